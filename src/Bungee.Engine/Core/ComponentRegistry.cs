@@ -1,0 +1,120 @@
+using Bungee.Engine.Scene;
+
+namespace Bungee.Engine.Core;
+
+/// <summary>
+/// Every live component in the order it was added, and the passes the host runs over them.
+/// Components added during a pass join from the next pass; destroyed ones leave at the frame's end.
+/// </summary>
+public sealed class ComponentRegistry
+{
+    readonly List<Component> _all = [];
+    readonly List<Component> _deferred = [];
+    readonly List<SceneObject> _objectsToDestroy = [];
+    readonly List<Component> _componentsToDestroy = [];
+    int _deferDepth;
+
+    public int Count => _all.Count;
+
+    internal void Register(Component c)
+    {
+        _all.Add(c);
+        if (_deferDepth > 0) _deferred.Add(c);
+        else c.Activate();
+    }
+
+    internal bool IsDeferring(Component c) => _deferDepth > 0 && _deferred.Contains(c);
+
+    /// <summary>
+    /// Holds back creation hooks while a scene or template is being built, so every field is filled
+    /// before any component wakes; on dispose the held components wake in the order they were added.
+    /// </summary>
+    public IDisposable DeferActivation()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    sealed class DeferScope(ComponentRegistry registry) : IDisposable
+    {
+        bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--registry._deferDepth > 0) return;
+            var batch = registry._deferred.ToArray();
+            registry._deferred.Clear();
+            foreach (var c in batch) c.Activate();
+        }
+    }
+
+    internal void RunStarts()
+    {
+        // Start may add components whose Start must also run before their first frame.
+        for (var i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (!c.Started && c.IsActiveAndEnabled) c.RunStart();
+        }
+    }
+
+
+    internal void FixedUpdate()
+    {
+        var count = _all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    internal void Update()
+    {
+        var count = _all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    internal void LateUpdate()
+    {
+        var count = _all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _all[i];
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    internal void ApplicationQuit()
+    {
+        foreach (var c in _all.ToArray())
+            if (!c.IsDestroyed) c.OnApplicationQuit();
+    }
+
+    internal void RequestDestroy(SceneObject o) => _objectsToDestroy.Add(o);
+
+    internal void RequestDestroy(Component c) => _componentsToDestroy.Add(c);
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    internal void FlushDestroys()
+    {
+        while (_objectsToDestroy.Count > 0 || _componentsToDestroy.Count > 0)
+        {
+            var objects = _objectsToDestroy.ToArray();
+            var comps = _componentsToDestroy.ToArray();
+            _objectsToDestroy.Clear();
+            _componentsToDestroy.Clear();
+            foreach (var c in comps) c.DestroyNow();
+            foreach (var o in objects) o.DestroyNow();
+        }
+        Compact();
+    }
+
+    internal void Compact() => _all.RemoveAll(c => c.IsDestroyed);
+}

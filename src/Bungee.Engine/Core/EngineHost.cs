@@ -1,0 +1,146 @@
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Input;
+using Bungee.Engine.Platform;
+using Bungee.Engine.Routines;
+using Bungee.Engine.Scene;
+using Bungee.Engine.Tweening;
+
+namespace Bungee.Engine.Core;
+
+/// <summary>
+/// Something that runs inside the fixed step after the components' fixed-step hooks: the physics world.
+/// </summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float dt);
+}
+
+/// <summary>Something that runs once a frame after the components' frame hooks (UI events, animators, particles).</summary>
+public interface IFrameSystem
+{
+    void FrameStep(float scaledDelta, float unscaledDelta);
+}
+
+/// <summary>
+/// The engine: owns the scenes, components, clock, routines, tweens, input and random source, and
+/// steps frames when told to. The window program steps it from the real clock; a test steps it
+/// with a fixed delta and manual input. One host is current at a time.
+/// </summary>
+public sealed class EngineHost
+{
+    static EngineHost? _current;
+    readonly List<IFixedStepSystem> _fixedSystems = [];
+    readonly List<IFrameSystem> _frameSystems = [];
+
+    public EngineHost(IInput? input = null, int seed = 0, PreferencesStore? preferences = null)
+    {
+        _current = this;
+        Clock = new GameClock();
+        Components = new ComponentRegistry();
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner();
+        Input = input ?? new ManualInput();
+        Random = new RandomSource(seed);
+        Preferences = preferences ?? new PreferencesStore();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The host in force; game code reaches the engine through it.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; }
+    public ComponentRegistry Components { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public SceneManager Scenes { get; }
+    public IInput Input { get; set; }
+    public RandomSource Random { get; }
+    public PreferencesStore Preferences { get; set; }
+
+    /// <summary>Window size in pixels; the UI scales from its reference resolution to it.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>The application's version text.</summary>
+    public string Version { get; set; } = "1.0.0";
+
+    public bool IsQuitting { get; private set; }
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+    public void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
+    public T? GetSystem<T>() where T : class =>
+        _frameSystems.OfType<T>().FirstOrDefault() ?? _fixedSystems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Makes this host the current one again (tests that keep two).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// One frame: finish a pending scene load, run first-frame starts, the fixed steps the elapsed
+    /// game time calls for, the frame hooks, routines, tweens, late hooks, then pending destructions.
+    /// </summary>
+    public void Frame(float deltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(deltaSeconds);
+        Scenes.CompletePendingLoad();
+        Components.RunStarts();
+
+        var steps = Clock.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                Components.FixedUpdate();
+                foreach (var s in _fixedSystems) s.FixedStep(Clock.FixedDeltaTime);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+
+        foreach (var s in _frameSystems) s.FrameStep(Clock.ScaledDeltaTime, Clock.UnscaledDeltaTime);
+        Components.Update();
+        Routines.Tick();
+        Tweens.Tick(Clock.ScaledDeltaTime, Clock.UnscaledDeltaTime);
+        Components.LateUpdate();
+        Components.FlushDestroys();
+        Input.EndFrame();
+        Clock.EndFrame();
+    }
+
+    /// <summary>Steps frames at a fixed delta (headless runs and tests).</summary>
+    public void Run(int frames, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Frame(deltaSeconds);
+    }
+
+    /// <summary>Steps frames of the given delta until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float deltaSeconds = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
+        Run(frames, deltaSeconds);
+    }
+
+    /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/>; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 120, float deltaSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame(deltaSeconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Tells every component the application is closing; the program then stops stepping.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Log.Info("Application quitting");
+        Components.ApplicationQuit();
+    }
+}
