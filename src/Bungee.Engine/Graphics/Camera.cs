@@ -1,0 +1,65 @@
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Scene;
+
+namespace Bungee.Engine.Graphics;
+
+/// <summary>
+/// A perspective camera looking down its node's forward axis (+z), y up. The renderer draws the
+/// main camera's view; the game projects world points to the screen with it.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float NearClip = 0.1f;
+    public float FarClip = 1000f;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in EngineHost.Current.Scenes.FindObjectsOfType<Camera>())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.SceneObject.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    public Matrix4x4 View
+    {
+        get
+        {
+            var pos = Node.Position;
+            var rot = Node.Rotation;
+            // Looking down +z: the view basis is the node's own axes.
+            var forward = Vector3.Transform(Vector3.UnitZ, rot);
+            var up = Vector3.Transform(Vector3.UnitY, rot);
+            return Matrix4x4.CreateLookAt(pos, pos + forward, up);
+        }
+    }
+
+    public Matrix4x4 Projection(Vector2 screen) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Math.Max(1e-3f, screen.X / Math.Max(1f, screen.Y)), NearClip, FarClip);
+
+    /// <summary>
+    /// Projects a world point to window pixels (origin top-left); Z is the distance in front of the
+    /// camera, negative for points behind it.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Host.ScreenSize);
+
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
+    {
+        var view = Vector3.Transform(world, View);
+        var clip = Vector4.Transform(new Vector4(view, 1f), Projection(screen));
+        var depth = -view.Z;
+        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(screen / 2, depth);
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector3((ndc.X + 1f) * 0.5f * screen.X, (1f - ndc.Y) * 0.5f * screen.Y, depth);
+    }
+}
