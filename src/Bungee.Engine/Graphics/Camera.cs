@@ -5,8 +5,9 @@ using Bungee.Engine.Scene;
 namespace Bungee.Engine.Graphics;
 
 /// <summary>
-/// A perspective camera looking down its node's forward axis (+z), y up. The renderer draws the
-/// main camera's view; the game projects world points to the screen with it.
+/// A perspective camera looking down its node's forward axis (+z), y up. The world is left-handed,
+/// as in most game engines: looking down +z, +x is to the right of the screen. The renderer draws
+/// the main camera's view; the game projects world points to the screen with it.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -40,12 +41,12 @@ public sealed class Camera : Component
             // Looking down +z: the view basis is the node's own axes.
             var forward = Vector3.Transform(Vector3.UnitZ, rot);
             var up = Vector3.Transform(Vector3.UnitY, rot);
-            return Matrix4x4.CreateLookAt(pos, pos + forward, up);
+            return Matrix4x4.CreateLookAtLeftHanded(pos, pos + forward, up);
         }
     }
 
     public Matrix4x4 Projection(Vector2 screen) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Math.Max(1e-3f, screen.X / Math.Max(1f, screen.Y)), NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, Math.Max(1e-3f, screen.X / Math.Max(1f, screen.Y)), NearClip, FarClip);
 
     /// <summary>
     /// Projects a world point to window pixels (origin top-left); Z is the distance in front of the
@@ -57,7 +58,7 @@ public sealed class Camera : Component
     {
         var view = Vector3.Transform(world, View);
         var clip = Vector4.Transform(new Vector4(view, 1f), Projection(screen));
-        var depth = -view.Z;
+        var depth = view.Z;
         if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(screen / 2, depth);
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
         return new Vector3((ndc.X + 1f) * 0.5f * screen.X, (1f - ndc.Y) * 0.5f * screen.Y, depth);
