@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Bungee.Engine.Physics;
+
+/// <summary>Everything needed to create a body; read once by <see cref="PhysicsWorld.CreateBody"/>.</summary>
+public sealed class BodyDescription
+{
+    public IReadOnlyList<ColliderShape> Shapes { get; init; } = [];
+
+    /// <summary>Total mass in kilograms (ignored while static).</summary>
+    public float Mass { get; init; } = 1f;
+
+    /// <summary>
+    /// Centre of mass relative to the body's origin. Null puts it at the volume centre of the shapes.
+    /// </summary>
+    public Vector3? CenterOfMass { get; init; }
+
+    public MotionKind Motion { get; init; } = MotionKind.Dynamic;
+
+    public bool AffectedByGravity { get; init; } = true;
+
+    /// <summary>A trigger reports overlaps but never pushes or is pushed.</summary>
+    public bool IsTrigger { get; init; }
+
+    /// <summary>Bodies sharing the same non-zero group never collide with each other (a ragdoll's parts).</summary>
+    public int Group { get; init; }
+
+    /// <summary>Whatever the caller wants to find again from a contact (the scene object).</summary>
+    public object? Owner { get; init; }
+
+    /// <summary>World position of the body's origin.</summary>
+    public Vector3 Position { get; init; }
+
+    public Quaternion Rotation { get; init; } = Quaternion.Identity;
+
+    /// <summary>Fraction of linear velocity lost per internal physics step (see <see cref="PhysicsWorld.MaxInternalStep"/>).</summary>
+    public float LinearDamping { get; init; } = PhysicsBody.DefaultLinearDamping;
+
+    /// <summary>Fraction of angular velocity lost per internal physics step.</summary>
+    public float AngularDamping { get; init; } = PhysicsBody.DefaultAngularDamping;
+
+    public float Friction { get; init; } = 0.5f;
+
+    public float Restitution { get; init; }
+}

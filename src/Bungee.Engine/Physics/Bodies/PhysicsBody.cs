@@ -1,0 +1,276 @@
+using System.Numerics;
+using Bungee.Engine.Physics.Internal;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Bungee.Engine.Physics;
+
+/// <summary>
+/// A rigid body. Its <see cref="Position"/> is the body's origin (the node the scene draws), not
+/// its centre of mass: the shapes are shifted inside the solver body so that the centre of mass
+/// can sit anywhere, and every pose read or written here is shifted back.
+/// </summary>
+public sealed class PhysicsBody
+{
+    public const float DefaultLinearDamping = 0.002f;
+    public const float DefaultAngularDamping = 0.005f;
+
+    internal readonly RigidBody Rigid;
+    private readonly List<PhysicsJoint> _joints = [];
+    private readonly float _mass;
+    private MotionKind _motion;
+    private bool _isTrigger;
+    private bool _affectedByGravity;
+
+    internal PhysicsBody(PhysicsWorld world, RigidBody rigid, int id, BodyDescription description, Vector3 centerOfMass)
+    {
+        World = world;
+        Rigid = rigid;
+        Id = id;
+        _mass = description.Mass;
+        CenterOfMass = centerOfMass;
+        Owner = description.Owner;
+        Group = description.Group;
+        _isTrigger = description.IsTrigger;
+        _motion = description.Motion;
+        _affectedByGravity = description.AffectedByGravity;
+        rigid.Tag = this;
+        ApplyMotion();
+    }
+
+    public PhysicsWorld World { get; }
+
+    /// <summary>Creation number within the world; contacts are reported in this order.</summary>
+    public int Id { get; }
+
+    /// <summary>Whatever the creator put here (the scene object); contacts hand it on through the other body.</summary>
+    public object? Owner { get; set; }
+
+    /// <summary>Bodies sharing the same non-zero group never collide (set it before the bodies meet).</summary>
+    public int Group { get; set; }
+
+    /// <summary>False switches every contact of this body off, as if its colliders were disabled.</summary>
+    public bool CollisionEnabled { get; set; } = true;
+
+    public bool IsRemoved { get; internal set; }
+
+    public float Mass => _mass;
+
+    /// <summary>Centre of mass relative to the body's origin, in body space.</summary>
+    public Vector3 CenterOfMass { get; }
+
+    public Vector3 WorldCenterOfMass => Rigid.Position.ToNumerics();
+
+    public MotionKind MotionKind
+    {
+        get => _motion;
+        set
+        {
+            if (_motion == value) return;
+            _motion = value;
+            ApplyMotion();
+            // A joint that was carried kinematically holds stale impulses; drop them so the
+            // parts go limp without a kick, and wake the body in case it had been asleep.
+            foreach (var joint in _joints) joint.ResetWarmStart();
+            Wake();
+        }
+    }
+
+    /// <summary>A trigger reports overlaps through <see cref="TriggerEntered"/> and never pushes.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ApplyMotion();
+        }
+    }
+
+    public bool AffectedByGravity
+    {
+        get => _affectedByGravity;
+        set
+        {
+            _affectedByGravity = value;
+            ApplyMotion();
+        }
+    }
+
+    /// <summary>World position of the body's origin. Setting it teleports the body.</summary>
+    public Vector3 Position
+    {
+        get => Rigid.Position.ToNumerics() - Vector3.Transform(CenterOfMass, Rotation);
+        set => Rigid.Position = (value + Vector3.Transform(CenterOfMass, Rotation)).ToJitter();
+    }
+
+    /// <summary>World rotation. Setting it turns the body about its origin.</summary>
+    public Quaternion Rotation
+    {
+        get => Rigid.Orientation.ToNumerics();
+        set
+        {
+            var origin = Position;
+            var rotation = Quaternion.Normalize(value);
+            Rigid.Orientation = rotation.ToJitter();
+            Rigid.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        }
+    }
+
+    /// <summary>Linear velocity of the centre of mass.</summary>
+    public Vector3 Velocity
+    {
+        get => Rigid.Velocity.ToNumerics();
+        set => Rigid.Velocity = value.ToJitter();
+    }
+
+    /// <summary>Angular velocity in radians per second, world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Rigid.AngularVelocity.ToNumerics();
+        set => Rigid.AngularVelocity = value.ToJitter();
+    }
+
+    /// <summary>Fraction of linear velocity lost per internal physics step.</summary>
+    public float LinearDamping
+    {
+        get => Rigid.Damping.linear;
+        set => Rigid.Damping = (value, Rigid.Damping.angular);
+    }
+
+    /// <summary>Fraction of angular velocity lost per internal physics step.</summary>
+    public float AngularDamping
+    {
+        get => Rigid.Damping.angular;
+        set => Rigid.Damping = (Rigid.Damping.linear, value);
+    }
+
+    public float Friction
+    {
+        get => Rigid.Friction;
+        set => Rigid.Friction = value;
+    }
+
+    public float Restitution
+    {
+        get => Rigid.Restitution;
+        set => Rigid.Restitution = value;
+    }
+
+    /// <summary>False while the solver has put the body to sleep (only when the world allows sleeping).</summary>
+    public bool IsAwake => Rigid.IsActive;
+
+    /// <summary>The joints that hold this body.</summary>
+    public IReadOnlyList<PhysicsJoint> Joints => _joints;
+
+    public event CollisionHandler? CollisionEntered;
+    public event CollisionHandler? CollisionExited;
+    public event TriggerHandler? TriggerEntered;
+    public event TriggerHandler? TriggerExited;
+
+    /// <summary>Velocity of the material point of the body at a world position.</summary>
+    public Vector3 VelocityAt(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
+    /// <summary>Transforms a point from body space (relative to the origin) to world space.</summary>
+    public Vector3 ToWorld(Vector3 localPoint) => Position + Vector3.Transform(localPoint, Rotation);
+
+    /// <summary>An impulse through the centre of mass; only dynamic bodies respond.</summary>
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        if (_motion != MotionKind.Dynamic || _isTrigger) return;
+        var j = impulse.ToJitter();
+        Rigid.ApplyImpulse(j, true);
+    }
+
+    /// <summary>An impulse at a world point (it also spins the body); only dynamic bodies respond.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (_motion != MotionKind.Dynamic || _isTrigger) return;
+        var j = impulse.ToJitter();
+        var p = worldPoint.ToJitter();
+        Rigid.ApplyImpulse(j, p, true);
+    }
+
+    /// <summary>A force through the centre of mass, acting during the next step.</summary>
+    public void AddForce(Vector3 force)
+    {
+        if (_motion != MotionKind.Dynamic || _isTrigger) return;
+        var f = force.ToJitter();
+        Rigid.AddForce(f, true);
+    }
+
+    /// <summary>
+    /// Sets the velocities of a kinematic body so that its origin reaches the target pose after
+    /// <paramref name="dt"/> seconds: how an animation drives a ragdoll part.
+    /// </summary>
+    public void MoveKinematic(Vector3 targetPosition, Quaternion targetRotation, float dt)
+    {
+        if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "The time step must be positive.");
+        targetRotation = Quaternion.Normalize(targetRotation);
+        var targetCenter = targetPosition + Vector3.Transform(CenterOfMass, targetRotation);
+        Velocity = (targetCenter - WorldCenterOfMass) / dt;
+
+        var delta = targetRotation * Quaternion.Conjugate(Rotation);
+        if (delta.W < 0f) delta = Quaternion.Negate(delta); // the short way round
+        var sinHalf = new Vector3(delta.X, delta.Y, delta.Z);
+        var sinLength = sinHalf.Length();
+        if (sinLength < 1e-7f)
+        {
+            AngularVelocity = Vector3.Zero;
+            return;
+        }
+        var angle = 2f * MathF.Atan2(sinLength, delta.W);
+        AngularVelocity = sinHalf / sinLength * (angle / dt);
+    }
+
+    /// <summary>Wakes the body (and its island) if the solver had put it to sleep.</summary>
+    public void Wake()
+    {
+        if (!IsRemoved) Rigid.SetActivationState(true);
+    }
+
+    internal void AddJoint(PhysicsJoint joint) => _joints.Add(joint);
+
+    internal void RemoveJoint(PhysicsJoint joint) => _joints.Remove(joint);
+
+    internal void RaiseCollisionEntered(in Contact contact) => CollisionEntered?.Invoke(this, contact);
+
+    internal void RaiseCollisionExited(in Contact contact) => CollisionExited?.Invoke(this, contact);
+
+    internal void RaiseTriggerEntered(PhysicsBody other) => TriggerEntered?.Invoke(this, other);
+
+    internal void RaiseTriggerExited(PhysicsBody other) => TriggerExited?.Invoke(this, other);
+
+    /// <summary>
+    /// Maps our motion onto the solver's. A trigger the caller calls static still has to be a
+    /// dynamic solver body, or pairs with kinematic bodies would skip the overlap test; its
+    /// contacts are filtered out, so nothing ever moves it.
+    /// </summary>
+    private void ApplyMotion()
+    {
+        if (_isTrigger && _motion == MotionKind.Static)
+        {
+            SetSolverMotion(MotionType.Dynamic);
+            Rigid.AffectedByGravity = false;
+            Rigid.Velocity = JVector.Zero;
+            Rigid.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        SetSolverMotion(_motion switch
+        {
+            MotionKind.Static => MotionType.Static,
+            MotionKind.Kinematic => MotionType.Kinematic,
+            _ => MotionType.Dynamic,
+        });
+        Rigid.AffectedByGravity = _affectedByGravity;
+    }
+
+    // Every real change of the solver's motion type drops pending forces, so only change it when needed.
+    private void SetSolverMotion(MotionType type)
+    {
+        if (Rigid.MotionType != type) Rigid.MotionType = type;
+    }
+}

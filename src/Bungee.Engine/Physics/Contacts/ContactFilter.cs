@@ -1,0 +1,46 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Bungee.Engine.Physics.Internal;
+
+/// <summary>
+/// Sits between the solver's collision detection and its contact solver: drops pairs that must
+/// not touch, turns trigger overlaps into records without a response, and records solid contacts.
+/// The world steps single-threaded, so these calls come on the stepping thread.
+/// </summary>
+internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tracker) : INarrowPhaseFilter, IBroadPhaseFilter
+{
+    // Speculative contacts arrive before the shapes meet; a contact counts once it is this close.
+    private const float SolidTouchTolerance = 0.01f;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        if (shapeA.RigidBody.Tag is not PhysicsBody a || shapeB.RigidBody.Tag is not PhysicsBody b) return true;
+        return a.Group == 0 || a.Group != b.Group;
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
+        ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA.RigidBody.Tag is not PhysicsBody a || shapeB.RigidBody.Tag is not PhysicsBody b)
+            return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        if (!ContactRules.MayTouch(a, b)) return false;
+
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            if (penetration >= 0f) tracker.Record(a, b, trigger: true, Midpoint(pointA, pointB), normal.ToNumerics());
+            return false;
+        }
+
+        if (inner != null && !inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+            return false;
+        if (penetration >= -SolidTouchTolerance)
+            tracker.Record(a, b, trigger: false, Midpoint(pointA, pointB), normal.ToNumerics());
+        return true;
+    }
+
+    private static System.Numerics.Vector3 Midpoint(in JVector a, in JVector b) =>
+        new((a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f, (a.Z + b.Z) * 0.5f);
+}

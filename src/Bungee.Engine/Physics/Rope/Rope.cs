@@ -1,0 +1,375 @@
+using System.Numerics;
+using Bungee.Engine.Physics.Internal;
+using Jitter2.LinearMath;
+
+namespace Bungee.Engine.Physics;
+
+/// <summary>
+/// The bungee cord: a chain of particles solved position-based (XPBD) in double precision, hung
+/// from a movable anchor. The lower end is free, pinned to a point the caller moves (the harness
+/// while the jumper stands on the platform) or attached to a body, which then acts as the last,
+/// heavy particle: the rope's change of that particle's velocity goes to the body as an impulse.
+/// It is stepped by its <see cref="PhysicsWorld"/>, before each solver step of the bodies.
+/// </summary>
+public sealed class Rope
+{
+    private const double MinimumLength = 0.1;
+    private const double ColliderFriction = 0.5;
+
+    private readonly RopeSettings _settings;
+    private readonly int _segments;
+    private readonly Vector3d[] _x;
+    private readonly Vector3d[] _prev;
+    private readonly Vector3d[] _v;
+    private readonly double[] _inverseMass;
+    private readonly Vector3[] _points;
+    private readonly SegmentSolver _solver;
+
+    private double _restLength;
+    private float _targetLength;
+    private double _ropeMass;
+    private double _stiffness;
+    private Vector3 _anchor;
+    private Vector3d _anchorFrom;
+    private bool _pinned;
+    private Vector3 _pin;
+    private Vector3d _pinFrom;
+    private PhysicsBody? _body;
+    private Vector3 _attachPoint;
+    private bool _attachmentEnabled;
+    private float _tension;
+    private float _stretchedLength;
+
+    internal Rope(PhysicsWorld world, RopeSettings settings)
+    {
+        if (settings.Segments < 1) throw new ArgumentOutOfRangeException(nameof(settings), settings.Segments, "A rope needs at least one segment.");
+        if (settings.Substeps < 1) throw new ArgumentOutOfRangeException(nameof(settings), settings.Substeps, "A rope needs at least one substep.");
+        if (!(settings.Mass > 0f)) throw new ArgumentOutOfRangeException(nameof(settings), settings.Mass, "A rope's mass must be positive.");
+        if (settings.Stiffness is { } ea && !(ea > 0f)) throw new ArgumentOutOfRangeException(nameof(settings), ea, "A rope's stiffness must be positive.");
+
+        World = world;
+        _settings = settings;
+        _segments = settings.Segments;
+        var count = _segments + 1;
+        _x = new Vector3d[count];
+        _prev = new Vector3d[count];
+        _v = new Vector3d[count];
+        _inverseMass = new double[count];
+        _points = new Vector3[count];
+        _solver = new SegmentSolver(_segments);
+        Cursor = new RopeLengthCursor(this, settings.LengthSpeed);
+
+        _restLength = Math.Max(MinimumLength, settings.Length);
+        _targetLength = (float)_restLength;
+        _anchor = settings.Anchor;
+        _anchorFrom = new Vector3d(_anchor);
+        var end = settings.End ?? settings.Anchor - new Vector3(0f, (float)_restLength, 0f);
+        for (var i = 0; i < count; i++)
+            _x[i] = Vector3d.Lerp(new Vector3d(settings.Anchor), new Vector3d(end), (double)i / _segments);
+        SetMassFor(null);
+        MirrorPoints();
+    }
+
+    public PhysicsWorld World { get; }
+
+    public int SegmentCount => _segments;
+
+    /// <summary>The length cursor: the way to pay rope out or take it in smoothly.</summary>
+    public RopeLengthCursor Cursor { get; }
+
+    /// <summary>
+    /// Rest length the rope has been set to. A cursor's change shows here at once, so "current
+    /// length + growth" per frame adds up exactly; the simulation follows at the cursor's speed.
+    /// </summary>
+    public float Length => _targetLength;
+
+    /// <summary>Rest length the simulation uses right now (follows <see cref="Length"/>).</summary>
+    public float SimulatedLength => (float)_restLength;
+
+    /// <summary>Current length along the particles (more than the rest length when stretched).</summary>
+    public float StretchedLength => _stretchedLength;
+
+    /// <summary>Pull of the rope on its lower end in newtons, averaged over the last solver step.</summary>
+    public float Tension => _tension;
+
+    /// <summary>Mass of the rope in kilograms (at least 5% of the attached body).</summary>
+    public float Mass => (float)_ropeMass;
+
+    /// <summary>Stiffness EA in newtons; the spring constant is EA / rest length.</summary>
+    public float Stiffness => (float)_stiffness;
+
+    /// <summary>The top end (the crane's tip); moves smoothly to a new value over the next solver step.</summary>
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set => _anchor = value;
+    }
+
+    /// <summary>Particle positions from the anchor (0) to the lower end, for drawing the cord.</summary>
+    public ReadOnlySpan<Vector3> Points => _points;
+
+    public Vector3 EndPosition => _points[_segments];
+
+    /// <summary>The body at the lower end, also while its attachment is switched off.</summary>
+    public PhysicsBody? AttachedBody => _body;
+
+    /// <summary>Where on <see cref="AttachedBody"/> the rope is tied, relative to its origin.</summary>
+    public Vector3 AttachmentPoint => _attachPoint;
+
+    /// <summary>True while the rope holds <see cref="AttachedBody"/>. Switching it off lets go; on ties it again.</summary>
+    public bool AttachmentEnabled
+    {
+        get => _attachmentEnabled && _body is { IsRemoved: false };
+        set
+        {
+            if (value && _body != null) Attach(_body, _attachPoint);
+            else _attachmentEnabled = false;
+        }
+    }
+
+    public bool IsEndPinned => _pinned && !AttachmentEnabled;
+
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Sets the rest length at once, for laying out a level (no ramp).</summary>
+    public void ResetLength(float length)
+    {
+        RequireFinite(length, nameof(length));
+        _restLength = Math.Max(MinimumLength, length);
+        _targetLength = (float)_restLength;
+    }
+
+    /// <summary>Ties the lower end to a body at a point given relative to its origin.</summary>
+    public void Attach(PhysicsBody body, Vector3 localPoint)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (body.World != World) throw new ArgumentException("The body belongs to another world.", nameof(body));
+        if (body.IsRemoved) throw new ArgumentException("The body has been removed.", nameof(body));
+        _body = body;
+        _attachPoint = localPoint;
+        _attachmentEnabled = true;
+        _pinned = false;
+        SetMassFor(body);
+        var p = body.ToWorld(localPoint);
+        _x[_segments] = new Vector3d(p);
+        _v[_segments] = new Vector3d(body.VelocityAt(p));
+        MirrorPoints();
+    }
+
+    /// <summary>Lets go of the body: the rope then hangs or falls freely from its anchor.</summary>
+    public void Detach() => _attachmentEnabled = false;
+
+    /// <summary>
+    /// Holds the lower end at a point while no body is attached; call it again each step as the
+    /// point moves (it is followed smoothly over the next solver step).
+    /// </summary>
+    public void PinEnd(Vector3 worldPoint)
+    {
+        RequireFinite(worldPoint.X, nameof(worldPoint));
+        RequireFinite(worldPoint.Y, nameof(worldPoint));
+        RequireFinite(worldPoint.Z, nameof(worldPoint));
+        if (!_pinned)
+        {
+            _pinFrom = new Vector3d(worldPoint);
+            _x[_segments] = _pinFrom;
+            _v[_segments] = Vector3d.Zero;
+        }
+        _pinned = true;
+        _pin = worldPoint;
+    }
+
+    /// <summary>Releases a pinned lower end.</summary>
+    public void ReleaseEnd() => _pinned = false;
+
+    internal void SetTargetLength(float length)
+    {
+        RequireFinite(length, nameof(length));
+        _targetLength = (float)Math.Max(MinimumLength, length);
+    }
+
+    /// <summary>Advances the rope by one solver step and passes its pull to an attached body.</summary>
+    internal void Step(double dt, Vector3d gravity, IReadOnlyList<RopeCollider> colliders)
+    {
+        var last = _segments;
+        var h = dt / _settings.Substeps;
+        var particleInverseMass = _segments / _ropeMass;
+        var drag = Math.Max(0.0, 1.0 - _settings.AirDrag * h);
+
+        // How the lower end moves during this step.
+        var body = AttachmentEnabled ? _body : null;
+        var bodyDriven = body is { MotionKind: MotionKind.Dynamic, IsTrigger: false };
+        Vector3d endFrom = default, endTo = default, bodyPoint = default, bodyVelocity = default, bodyGravity = default;
+        var endPinned = false;
+        if (body != null)
+        {
+            var p = body.ToWorld(_attachPoint);
+            bodyPoint = new Vector3d(p);
+            bodyVelocity = new Vector3d(body.VelocityAt(p));
+            if (bodyDriven)
+            {
+                _x[last] = bodyPoint;
+                _v[last] = bodyVelocity;
+                _inverseMass[last] = EffectiveInverseMass(body, bodyPoint);
+                bodyGravity = body.AffectedByGravity ? gravity : Vector3d.Zero;
+            }
+            else
+            {
+                // A kinematic or static body holds the end like a pin and is not pushed back.
+                endPinned = true;
+                endFrom = bodyPoint;
+                endTo = bodyPoint + bodyVelocity * dt;
+                _inverseMass[last] = 0;
+            }
+        }
+        else if (_pinned)
+        {
+            endPinned = true;
+            endFrom = _pinFrom;
+            endTo = new Vector3d(_pin);
+            _inverseMass[last] = 0;
+        }
+        else
+        {
+            _inverseMass[last] = particleInverseMass;
+        }
+
+        var anchorTo = new Vector3d(_anchor);
+        var endMass = bodyDriven ? 1.0 / _inverseMass[last] : _ropeMass / _segments;
+        var tensionSum = 0.0;
+
+        for (var s = 1; s <= _settings.Substeps; s++)
+        {
+            var t = (double)s / _settings.Substeps;
+            RampLength(h);
+            var segmentLength = _restLength / _segments;
+            var compliance = segmentLength / _stiffness / (h * h);
+            // Damping of the spring the rope forms with its end mass: c = 2 zeta sqrt(k m), as
+            // gamma = c / (k h) in XPBD; for a free rope the per-segment spring is used.
+            var springK = bodyDriven ? _stiffness / _restLength : _stiffness / segmentLength;
+            var damping = 2.0 * _settings.DampingRatio * Math.Sqrt(endMass / springK) / h;
+
+            Array.Copy(_x, _prev, _x.Length);
+            _x[0] = Vector3d.Lerp(_anchorFrom, anchorTo, t);
+            for (var i = 1; i < last; i++)
+            {
+                _v[i] = (_v[i] + gravity * h) * drag;
+                _x[i] += _v[i] * h;
+            }
+            if (endPinned)
+            {
+                _x[last] = Vector3d.Lerp(endFrom, endTo, t);
+            }
+            else
+            {
+                _v[last] = bodyDriven ? _v[last] + bodyGravity * h : (_v[last] + gravity * h) * drag;
+                _x[last] += _v[last] * h;
+            }
+
+            _solver.Solve(_x, _prev, _inverseMass, segmentLength, compliance, damping);
+            Collide(colliders, collideEnd: body == null && !endPinned);
+
+            for (var i = 0; i <= last; i++) _v[i] = (_x[i] - _prev[i]) / h;
+            tensionSum += -_solver.Lambda[last - 1] / (h * h);
+        }
+
+        _tension = (float)(tensionSum / _settings.Substeps);
+        _anchorFrom = anchorTo;
+        if (endPinned && body == null) _pinFrom = endTo;
+
+        if (bodyDriven)
+        {
+            // What the rope did to the heavy end beyond gravity is the rope's pull on the body.
+            var change = _v[last] - bodyVelocity - bodyGravity * dt;
+            var impulse = change / _inverseMass[last];
+            body!.ApplyImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
+        }
+    }
+
+    /// <summary>After the bodies have moved, puts an attached end back on its body and refreshes the readings.</summary>
+    internal void AfterBodiesStep()
+    {
+        if (AttachmentEnabled)
+        {
+            var p = _body!.ToWorld(_attachPoint);
+            _x[_segments] = new Vector3d(p);
+            _v[_segments] = new Vector3d(_body.VelocityAt(p));
+        }
+        MirrorPoints();
+    }
+
+    private void RampLength(double h)
+    {
+        var difference = _targetLength - _restLength;
+        var most = Math.Max(0.0, Cursor.Speed) * h;
+        _restLength += Math.Clamp(difference, -most, most);
+    }
+
+    private void Collide(IReadOnlyList<RopeCollider> colliders, bool collideEnd)
+    {
+        if (colliders.Count == 0) return;
+        var lastToCollide = collideEnd ? _segments : _segments - 1;
+        for (var i = 1; i <= lastToCollide; i++)
+        {
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var collider = colliders[c];
+                if (!collider.Enabled) continue;
+                var before = _x[i];
+                if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
+
+                // Friction: keep only part of the sliding along the surface.
+                var push = _x[i] - before;
+                var pushLength = push.Length();
+                if (pushLength < 1e-12) continue;
+                var normal = push / pushLength;
+                var move = _x[i] - _prev[i];
+                var slide = move - normal * Vector3d.Dot(move, normal);
+                _x[i] -= slide * ColliderFriction;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Inverse mass of the body as felt at the tie point along the rope: a rope tied off the
+    /// centre of mass also turns the body, so the point gives more than the bare mass suggests.
+    /// </summary>
+    private double EffectiveInverseMass(PhysicsBody body, Vector3d point)
+    {
+        var inverse = 1.0 / body.Mass;
+        var along = _x[_segments - 1] - point;
+        var length = along.Length();
+        if (length < 1e-9) return inverse;
+        var n = along / length;
+        var r = point - new Vector3d(body.WorldCenterOfMass);
+        var rn = Vector3d.Cross(r, n);
+        var rnJ = new JVector((float)rn.X, (float)rn.Y, (float)rn.Z);
+        var turned = JVector.Transform(rnJ, body.Rigid.Data.InverseInertiaWorld);
+        return inverse + Vector3d.Dot(rn, new Vector3d(turned.X, turned.Y, turned.Z));
+    }
+
+    private void SetMassFor(PhysicsBody? body)
+    {
+        var mass = body?.Mass ?? 10f;
+        _ropeMass = Math.Max(_settings.Mass, 0.05 * mass);
+        _stiffness = _settings.Stiffness ?? 2500.0 * Math.Sqrt(mass / 10.0);
+        var particleInverseMass = _segments / _ropeMass;
+        _inverseMass[0] = 0; // the anchor
+        for (var i = 1; i <= _segments; i++) _inverseMass[i] = particleInverseMass;
+    }
+
+    private void MirrorPoints()
+    {
+        var length = 0.0;
+        for (var i = 0; i <= _segments; i++)
+        {
+            _points[i] = _x[i].ToVector3();
+            if (i > 0) length += (_x[i] - _x[i - 1]).Length();
+        }
+        _stretchedLength = (float)length;
+    }
+
+    private static void RequireFinite(float value, string name)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(name, value, "The value must be finite.");
+    }
+}

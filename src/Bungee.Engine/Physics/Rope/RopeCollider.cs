@@ -1,0 +1,107 @@
+using System.Numerics;
+using Bungee.Engine.Physics.Internal;
+
+namespace Bungee.Engine.Physics;
+
+/// <summary>The shape of a rope collider.</summary>
+public enum RopeColliderKind
+{
+    /// <summary>Everything below <see cref="RopeCollider.Position"/>'s height (the ground).</summary>
+    Ground,
+    Box,
+    Sphere,
+}
+
+/// <summary>
+/// Simple geometry the rope's particles rest on (the platform, the stand, the ground). Bodies
+/// don't collide with the rope; only these do. Disabled colliders let the rope pass through.
+/// </summary>
+public sealed class RopeCollider
+{
+    private Quaternion _rotation = Quaternion.Identity;
+
+    internal RopeCollider(RopeColliderKind kind, Vector3 position, Vector3 size, float radius, Quaternion rotation)
+    {
+        Kind = kind;
+        Position = position;
+        Size = size;
+        Radius = radius;
+        Rotation = rotation;
+    }
+
+    public RopeColliderKind Kind { get; }
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Centre of a box or sphere; for the ground, a point on its surface.</summary>
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation
+    {
+        get => _rotation;
+        set => _rotation = value.OrIdentity();
+    }
+
+    /// <summary>Full extents of a box.</summary>
+    public Vector3 Size { get; set; }
+
+    public float Radius { get; set; }
+
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Pushes a particle of the given radius out of this collider; true when it had to.</summary>
+    internal bool PushOut(ref Vector3d p, double particleRadius)
+    {
+        switch (Kind)
+        {
+            case RopeColliderKind.Ground:
+            {
+                var floor = Position.Y + particleRadius;
+                if (p.Y >= floor) return false;
+                p = p with { Y = floor };
+                return true;
+            }
+            case RopeColliderKind.Sphere:
+            {
+                var centre = new Vector3d(Position);
+                var offset = p - centre;
+                var distance = offset.Length();
+                var reach = Radius + particleRadius;
+                if (distance >= reach) return false;
+                var direction = distance > 1e-9 ? offset / distance : new Vector3d(0, 1, 0);
+                p = centre + direction * reach;
+                return true;
+            }
+            default:
+                return PushOutOfBox(ref p, particleRadius);
+        }
+    }
+
+    private bool PushOutOfBox(ref Vector3d p, double particleRadius)
+    {
+        var centre = new Vector3d(Position);
+        var inverse = Quaternion.Conjugate(_rotation);
+        var local = Rotate(inverse, p - centre);
+        var hx = Size.X * 0.5 + particleRadius;
+        var hy = Size.Y * 0.5 + particleRadius;
+        var hz = Size.Z * 0.5 + particleRadius;
+        var dx = hx - Math.Abs(local.X);
+        var dy = hy - Math.Abs(local.Y);
+        var dz = hz - Math.Abs(local.Z);
+        if (dx <= 0 || dy <= 0 || dz <= 0) return false;
+
+        // Out through the nearest face.
+        if (dx <= dy && dx <= dz) local = local with { X = local.X >= 0 ? hx : -hx };
+        else if (dy <= dz) local = local with { Y = local.Y >= 0 ? hy : -hy };
+        else local = local with { Z = local.Z >= 0 ? hz : -hz };
+        p = centre + Rotate(_rotation, local);
+        return true;
+    }
+
+    private static Vector3d Rotate(Quaternion q, Vector3d v)
+    {
+        var u = new Vector3d(q.X, q.Y, q.Z);
+        var t = 2.0 * Vector3d.Cross(u, v);
+        return v + q.W * t + Vector3d.Cross(u, t);
+    }
+}
