@@ -1,0 +1,10 @@
+namespace Bungee.Rendering;
+
+/// <summary>Engine colours (floats 0..1) to raylib's bytes.</summary>
+internal static class ColorConvert
+{
+    public static Raylib_cs.Color ToRaylib(this Bungee.Engine.Graphics.Color c) =>
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}

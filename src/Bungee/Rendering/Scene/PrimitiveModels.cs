@@ -1,0 +1,54 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+
+namespace Bungee.Rendering;
+
+/// <summary>
+/// One low-poly model of unit size per primitive, centred on the origin, plus the thin rod of
+/// the rope and the disc of blob shadows. Software GL spends its time on vertices, so these
+/// stay coarse; flat colours and soft light hide the facets.
+/// </summary>
+internal sealed class PrimitiveModels : IDisposable
+{
+    private readonly RlMesh[] _meshes;
+    /// <summary>Shift from the generator's own origin to the model's centre (cylinders and cones start at y = 0).</summary>
+    private readonly Matrix4x4[] _centring;
+
+    public RlMesh Rod { get; }
+    public RlMesh Disc { get; }
+
+    public PrimitiveModels()
+    {
+        int count = Enum.GetValues<PrimitiveShape>().Length;
+        _meshes = new RlMesh[count];
+        _centring = new Matrix4x4[count];
+        Array.Fill(_centring, Matrix4x4.Identity);
+
+        _meshes[(int)PrimitiveShape.Box] = Raylib.GenMeshCube(1, 1, 1);
+        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 14);
+        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1, 14);
+        _centring[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1, 14);
+        _centring[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // A capsule is drawn from the cylinder and sphere models; this slot stays empty.
+        Rod = Raylib.GenMeshCylinder(0.5f, 1, 6);
+        Disc = Raylib.GenMeshPoly(20, 0.5f);
+    }
+
+    public ref readonly RlMesh Get(PrimitiveShape shape) => ref _meshes[(int)shape];
+
+    public ref readonly Matrix4x4 Centring(PrimitiveShape shape) => ref _centring[(int)shape];
+
+    /// <summary>Centring for the rope rod, which comes from the same generator as the cylinder.</summary>
+    public static readonly Matrix4x4 RodCentring = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes) if (m.VertexCount > 0) Raylib.UnloadMesh(m);
+        Raylib.UnloadMesh(Rod);
+        Raylib.UnloadMesh(Disc);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Raylib_cs;
+using Color = Bungee.Engine.Graphics.Color;
+using Mesh = Bungee.Engine.Graphics.Mesh;
+
+namespace Bungee.Rendering;
+
+/// <summary>
+/// Draws the 3D world: a sky gradient behind, then lit, fogged primitives. Call
+/// <see cref="Begin"/>, any number of draws, then <see cref="End"/>, inside one window frame.
+/// Needs an open window; nothing here allocates once running.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    // rlgl's face culling modes.
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly LitShader _shader;
+    private readonly PrimitiveModels _models;
+    private Material _material;
+    private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
+    private bool _inScene;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _models = new PrimitiveModels();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Paints the sky and sets up the camera and the world's light.</summary>
+    public void Begin(in CameraView view, in WorldLook look)
+    {
+        if (_inScene) throw new InvalidOperationException("Begin called twice without End");
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+
+        float aspect = height > 0 ? (float)width / height : 1f;
+        float near = MathF.Max(view.Near, 0.001f);
+        float far = MathF.Max(view.Far, near * 2);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(view.FieldOfViewY, aspect, near, far)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(view)));
+        Rlgl.EnableDepthTest();
+        // The view puts the camera's +x on the right of the screen, which mirrors OpenGL's
+        // handedness and so the winding of every triangle: the faces to drop are the "front" ones.
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetLook(look, view.Position);
+        _inScene = true;
+    }
+
+    /// <summary>Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own colour times <paramref name="tint"/>.</summary>
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
+    {
+        var parts = mesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            DrawPart(part, world, part.Color * tint);
+        }
+    }
+
+    /// <summary>Draws one primitive part placed by <paramref name="world"/> in <paramref name="color"/>.</summary>
+    public void DrawPart(in MeshPart part, in Matrix4x4 world, Color color)
+    {
+        if (color.A <= 0) return;
+        if (part.Shape == PrimitiveShape.Capsule)
+        {
+            var place = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset) * world;
+            int n = PartPlacement.CapsulePieces(part.Size, _capsulePieces);
+            if (n == 1) { DrawUnit(PrimitiveShape.Sphere, _capsulePieces[0] * place, color); return; }
+            DrawUnit(PrimitiveShape.Cylinder, _capsulePieces[0] * place, color);
+            DrawUnit(PrimitiveShape.Sphere, _capsulePieces[1] * place, color);
+            DrawUnit(PrimitiveShape.Sphere, _capsulePieces[2] * place, color);
+            return;
+        }
+        DrawUnit(part.Shape, PartPlacement.Local(part) * world, color);
+    }
+
+    /// <summary>Draws the unit-sized model of <paramref name="shape"/> under <paramref name="transform"/>.</summary>
+    public void DrawUnit(PrimitiveShape shape, in Matrix4x4 transform, Color color)
+    {
+        if (shape == PrimitiveShape.Capsule)
+        {
+            DrawPart(new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, Vector3.One, color), transform, color);
+            return;
+        }
+        Draw(_models.Get(shape), _models.Centring(shape) * transform, color);
+    }
+
+    /// <summary>The bungee rope: a thin rod between each pair of neighbouring points.</summary>
+    public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
+    {
+        if (thickness <= 0 || color.A <= 0) return;
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            if (Vector3.DistanceSquared(points[i], points[i + 1]) < 1e-10f) continue;
+            Draw(_models.Rod, PrimitiveModels.RodCentring * PartPlacement.Rod(points[i], points[i + 1], thickness), color);
+        }
+    }
+
+    /// <summary>
+    /// A soft dark blob on flat ground under something, drawn as two see-through discs; draw it
+    /// after the ground and before other see-through things.
+    /// </summary>
+    public void DrawShadow(Vector3 groundPoint, float radius, float strength = 0.22f)
+    {
+        if (radius <= 0 || strength <= 0) return;
+        _shader.SetUnlit(true);
+        var shade = new Color(0.05f, 0.07f, 0.12f, strength);
+        var lift = groundPoint + new Vector3(0, 0.02f, 0);
+        Draw(_models.Disc, Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(lift), shade);
+        Draw(_models.Disc, Matrix4x4.CreateScale(radius * 1.3f, 1, radius * 1.3f) * Matrix4x4.CreateTranslation(lift + new Vector3(0, 0.01f, 0)), shade);
+        _shader.SetUnlit(false);
+    }
+
+    /// <summary>Ends the 3D pass; 2D drawing (the UI) may follow.</summary>
+    public void End()
+    {
+        if (!_inScene) throw new InvalidOperationException("End called without Begin");
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+        _inScene = false;
+    }
+
+    private void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 transform, Color color)
+    {
+        if (!_inScene) throw new InvalidOperationException("draw calls go between Begin and End");
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        // raylib's matrices are laid out as the transpose of System.Numerics' row-vector ones.
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(transform));
+    }
+
+    private bool _disposed;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _models.Dispose();
+        _shader.Dispose();
+        // The material's shader is the lit one, already unloaded; its maps go with it.
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using System.Text;
+using Bungee.Engine.Graphics;
+using Raylib_cs;
+using Color = Bungee.Engine.Graphics.Color;
+
+namespace Bungee.Rendering;
+
+/// <summary>
+/// Draws the screens: vector sprites (tinted, partly filled, turned), rounded panels and
+/// outlined text, in window pixels with the origin at the top-left. Needs an open window; call
+/// between <see cref="Window.BeginFrame"/> and <see cref="Window.EndFrame"/>, after the 3D pass.
+/// Steady-state drawing allocates nothing.
+/// </summary>
+public sealed unsafe class UiPainter : IDisposable
+{
+    private readonly SpriteTessellator _tessellator = new();
+    private readonly TriangleList _local = new();
+    private readonly TriangleList _clipped = new();
+    private byte[] _utf8 = new byte[256];
+    private readonly bool _ownsFont;
+
+    public UiFont Font { get; }
+
+    /// <summary>Uses <paramref name="font"/>, or loads the system's bold sans font (owned and unloaded by this painter).</summary>
+    public UiPainter(UiFont? font = null)
+    {
+        _ownsFont = font is null;
+        Font = font ?? UiFont.Load();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="sprite"/> stretched over <paramref name="rect"/>, each shape's colour
+    /// times <paramref name="tint"/>, showing only the filled part, turned by
+    /// <paramref name="rotationDegrees"/> clockwise about <paramref name="pivot"/> (a point of the
+    /// rectangle in 0..1, its centre when omitted).
+    /// </summary>
+    public void DrawSprite(Sprite sprite, RectF rect, Color tint, float fillAmount = 1f, FillMethod method = FillMethod.None,
+        float rotationDegrees = 0f, Vector2? pivot = null)
+    {
+        if (tint.A <= 0 || rect.Width == 0 || rect.Height == 0) return;
+        _local.Clear();
+        _tessellator.Tessellate(sprite, rect.Size, _local);
+        var triangles = _local;
+        if (method != FillMethod.None)
+        {
+            _clipped.Clear();
+            FillClipper.Clip(_local, rect.Size, method, fillAmount, _clipped);
+            triangles = _clipped;
+        }
+        Emit(triangles, rect, tint, rotationDegrees, pivot ?? new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A flat rectangle with corners rounded by <paramref name="cornerRadius"/> pixels.</summary>
+    public void DrawRect(RectF rect, Color color, float cornerRadius = 0f)
+    {
+        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        _local.Clear();
+        _tessellator.AddRoundedRect(Vector2.Zero, rect.Size, RadiusFraction(rect, cornerRadius), color, _local);
+        Emit(_local, rect, Color.White, 0f, default);
+    }
+
+    /// <summary>
+    /// A big rounded button or panel. With <paramref name="bottomEdge"/> its lower part shows as a
+    /// darker ledge (<paramref name="edgeHeight"/> pixels, about a twelfth of the height when
+    /// omitted), so it looks raised; the whole drawing stays inside <paramref name="rect"/>.
+    /// </summary>
+    public void DrawPanel(RectF rect, Color color, float cornerRadius, Color? bottomEdge = null, float? edgeHeight = null)
+    {
+        if (bottomEdge is not { } edge)
+        {
+            DrawRect(rect, color, cornerRadius);
+            return;
+        }
+        float ledge = Math.Clamp(edgeHeight ?? MathF.Max(3f, rect.Height * 0.09f), 0f, rect.Height * 0.5f);
+        DrawRect(rect, edge, cornerRadius);
+        DrawRect(rect with { Height = rect.Height - ledge }, color, cornerRadius);
+    }
+
+    /// <summary>Size in pixels of <paramref name="text"/> at <paramref name="size"/>: widest line by the height of all lines.</summary>
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        float width = 0;
+        int lines = 0;
+        var rest = text;
+        bool done = false;
+        while (TextLayout.NextLine(ref rest, ref done, out var line))
+        {
+            width = MathF.Max(width, MeasureLine(line, size));
+            lines++;
+        }
+        return new Vector2(width, TextLayout.BlockHeight(lines, size));
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> with its <paramref name="align"/> point at <paramref name="position"/>;
+    /// an outline of <paramref name="outlineWidth"/> pixels keeps it readable over any background.
+    /// </summary>
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.TopLeft,
+        Color? outline = null, float outlineWidth = 0f) =>
+        DrawText(text, position, size, new TextStyle(color, outline, outlineWidth), align);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, in TextStyle style, TextAlign align = TextAlign.TopLeft)
+    {
+        var block = MeasureText(text, size);
+        DrawBlock(text, TextLayout.BlockTopLeft(position, block, align), block.X, size, style, align);
+    }
+
+    /// <summary>Draws <paramref name="text"/> placed inside <paramref name="rect"/> as <paramref name="align"/> says.</summary>
+    public void DrawText(ReadOnlySpan<char> text, RectF rect, float size, in TextStyle style, TextAlign align = TextAlign.Center)
+    {
+        var block = MeasureText(text, size);
+        DrawBlock(text, TextLayout.BlockTopLeft(rect, block, align), block.X, size, style, align);
+    }
+
+    private void DrawBlock(ReadOnlySpan<char> text, Vector2 topLeft, float blockWidth, float size, in TextStyle style, TextAlign align)
+    {
+        if (size <= 0 || style.Color.A <= 0) return;
+        var rest = text;
+        bool done = false;
+        float y = topLeft.Y;
+        while (TextLayout.NextLine(ref rest, ref done, out var line))
+        {
+            float width = MeasureLine(line, size);
+            var at = new Vector2(TextLayout.LineLeft(topLeft.X, blockWidth, width, align), y);
+            DrawLine(line, at, size, style);
+            y += size * TextLayout.LineAdvance;
+        }
+    }
+
+    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, in TextStyle style)
+    {
+        if (line.IsEmpty) return;
+        fixed (byte* utf8 = ToUtf8(line))
+        {
+            var text = (sbyte*)utf8;
+            float spacing = Spacing(size);
+            // Whole pixels keep the glyphs crisp.
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (style.Shadow is { } shadow && shadow.A > 0)
+            {
+                var offset = style.ShadowOffset;
+                Raylib.DrawTextEx(Font.Font, text, at + offset, size, spacing, shadow.ToRaylib());
+            }
+            if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
+            {
+                var c = outline.ToRaylib();
+                float w = style.OutlineWidth;
+                int steps = w <= 1.5f ? 8 : w <= 3f ? 12 : 16;
+                for (int i = 0; i < steps; i++)
+                {
+                    float a = i * MathF.Tau / steps;
+                    Raylib.DrawTextEx(Font.Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, c);
+                }
+            }
+            Raylib.DrawTextEx(Font.Font, text, at, size, spacing, style.Color.ToRaylib());
+        }
+    }
+
+    private float MeasureLine(ReadOnlySpan<char> line, float size)
+    {
+        if (line.IsEmpty || size <= 0) return 0;
+        fixed (byte* utf8 = ToUtf8(line))
+            return Raylib.MeasureTextEx(Font.Font, (sbyte*)utf8, size, Spacing(size)).X;
+    }
+
+    /// <summary>Letter spacing: raylib's built-in font is tiny and needs air, a real font barely any.</summary>
+    private float Spacing(float size) => Font.IsFallback ? size / 10f : size * 0.01f;
+
+    /// <summary>The text as zero-terminated UTF-8 in a buffer kept between calls.</summary>
+    private byte[] ToUtf8(ReadOnlySpan<char> text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8;
+    }
+
+    private static float RadiusFraction(RectF rect, float radiusPixels)
+    {
+        float shorter = MathF.Min(MathF.Abs(rect.Width), MathF.Abs(rect.Height));
+        return shorter <= 0 ? 0 : Math.Max(0f, radiusPixels) / shorter;
+    }
+
+    private static void Emit(TriangleList triangles, RectF rect, Color tint, float rotationDegrees, Vector2 pivot)
+    {
+        var origin = rect.Position;
+        var pivotLocal = pivot * rect.Size;
+        float angle = rotationDegrees * MathF.PI / 180f;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        bool turned = rotationDegrees != 0f;
+        foreach (ref readonly var t in triangles.Items)
+        {
+            var color = (t.Color * tint).ToRaylib();
+            if (color.A == 0) continue;
+            var a = Place(t.A); var b = Place(t.B); var c = Place(t.C);
+            // raylib wants corners anticlockwise as seen on screen (y down), and culls the rest.
+            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            if (cross > 0) (b, c) = (c, b);
+            Raylib.DrawTriangle(a, b, c, color);
+        }
+
+        Vector2 Place(Vector2 p)
+        {
+            if (!turned) return origin + p;
+            var d = p - pivotLocal;
+            return origin + pivotLocal + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont) Font.Dispose();
+    }
+
+}
