@@ -81,15 +81,14 @@ public sealed class PhysicsWorld : IDisposable
         if (description.Shapes.Count == 0) throw new ArgumentException("A body needs at least one shape.", nameof(description));
         if (!(description.Mass > 0f) || !float.IsFinite(description.Mass))
             throw new ArgumentOutOfRangeException(nameof(description), description.Mass, "A body's mass must be positive.");
-        RequireDamping(description.LinearDamping);
-        RequireDamping(description.AngularDamping);
+        PhysicsBody.RequireFraction(description.LinearDamping);
+        PhysicsBody.RequireFraction(description.AngularDamping);
 
         var centerOfMass = description.CenterOfMass ?? ShapeBuilder.VolumeCentre(description.Shapes);
         var rigid = _world.CreateRigidBody();
         foreach (var shape in description.Shapes)
             rigid.AddShape(ShapeBuilder.Build(shape, centerOfMass), MassInertiaUpdateMode.Preserve);
         rigid.SetMassInertia(description.Mass);
-        rigid.Damping = (description.LinearDamping, description.AngularDamping);
         rigid.Friction = description.Friction;
         rigid.Restitution = description.Restitution;
 
@@ -222,6 +221,7 @@ public sealed class PhysicsWorld : IDisposable
             var count = Math.Max(1, (int)MathF.Ceiling(dt / MaxInternalStep - 1e-4f));
             var h = dt / count;
             var gravity = new Vector3d(Gravity);
+            foreach (var body in _bodies) body.PrepareDamping(h);
             _tracker.BeginStep();
             for (var i = 0; i < count; i++)
             {
@@ -272,10 +272,5 @@ public sealed class PhysicsWorld : IDisposable
         var length = v.Length();
         if (!(length > 1e-6f) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(name, v, "An axis needs a direction.");
         return (v / length).ToJitter();
-    }
-
-    private static void RequireDamping(float value)
-    {
-        if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), value, "Damping is a fraction between 0 and 1.");
     }
 }

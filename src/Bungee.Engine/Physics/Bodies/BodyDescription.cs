@@ -33,10 +33,10 @@ public sealed class BodyDescription
 
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
 
-    /// <summary>Fraction of linear velocity lost per internal physics step (see <see cref="PhysicsWorld.MaxInternalStep"/>).</summary>
+    /// <summary>Fraction of linear velocity lost per second.</summary>
     public float LinearDamping { get; init; } = PhysicsBody.DefaultLinearDamping;
 
-    /// <summary>Fraction of angular velocity lost per internal physics step.</summary>
+    /// <summary>Fraction of angular velocity lost per second.</summary>
     public float AngularDamping { get; init; } = PhysicsBody.DefaultAngularDamping;
 
     public float Friction { get; init; } = 0.5f;

@@ -12,8 +12,11 @@ namespace Bungee.Engine.Physics;
 /// </summary>
 public sealed class PhysicsBody
 {
-    public const float DefaultLinearDamping = 0.002f;
-    public const float DefaultAngularDamping = 0.005f;
+    /// <summary>Bodies fall freely unless told otherwise.</summary>
+    public const float DefaultLinearDamping = 0f;
+
+    /// <summary>A little spin is lost per second so tumbling parts calm down.</summary>
+    public const float DefaultAngularDamping = 0.25f;
 
     internal readonly RigidBody Rigid;
     private readonly List<PhysicsJoint> _joints = [];
@@ -21,6 +24,9 @@ public sealed class PhysicsBody
     private MotionKind _motion;
     private bool _isTrigger;
     private bool _affectedByGravity;
+    private float _linearDamping;
+    private float _angularDamping;
+    private float _dampedStep;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, int id, BodyDescription description, Vector3 centerOfMass)
     {
@@ -34,6 +40,8 @@ public sealed class PhysicsBody
         _isTrigger = description.IsTrigger;
         _motion = description.Motion;
         _affectedByGravity = description.AffectedByGravity;
+        _linearDamping = description.LinearDamping;
+        _angularDamping = description.AngularDamping;
         rigid.Tag = this;
         ApplyMotion();
     }
@@ -132,18 +140,28 @@ public sealed class PhysicsBody
         set => Rigid.AngularVelocity = value.ToJitter();
     }
 
-    /// <summary>Fraction of linear velocity lost per internal physics step.</summary>
+    /// <summary>Fraction of linear velocity lost per second (0 to 1), whatever the step length.</summary>
     public float LinearDamping
     {
-        get => Rigid.Damping.linear;
-        set => Rigid.Damping = (value, Rigid.Damping.angular);
+        get => _linearDamping;
+        set
+        {
+            RequireFraction(value);
+            _linearDamping = value;
+            _dampedStep = 0f;
+        }
     }
 
-    /// <summary>Fraction of angular velocity lost per internal physics step.</summary>
+    /// <summary>Fraction of angular velocity lost per second (0 to 1).</summary>
     public float AngularDamping
     {
-        get => Rigid.Damping.angular;
-        set => Rigid.Damping = (Rigid.Damping.linear, value);
+        get => _angularDamping;
+        set
+        {
+            RequireFraction(value);
+            _angularDamping = value;
+            _dampedStep = 0f;
+        }
     }
 
     public float Friction
@@ -230,6 +248,23 @@ public sealed class PhysicsBody
     {
         if (!IsRemoved) Rigid.SetActivationState(true);
     }
+
+    /// <summary>The solver damps per step: turn our per-second fractions into per-step ones for this step length.</summary>
+    internal void PrepareDamping(float step)
+    {
+        if (_dampedStep == step) return;
+        _dampedStep = step;
+        Rigid.Damping = (PerStep(_linearDamping, step), PerStep(_angularDamping, step));
+    }
+
+    internal static void RequireFraction(float value)
+    {
+        if (!(value >= 0f && value <= 1f))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "Damping is a fraction between 0 and 1.");
+    }
+
+    private static float PerStep(float perSecond, float step) =>
+        perSecond >= 1f ? 1f : 1f - MathF.Pow(1f - perSecond, step);
 
     internal void AddJoint(PhysicsJoint joint) => _joints.Add(joint);
 
