@@ -38,5 +38,5 @@ public sealed class RopeSettings
     public float LengthSpeed { get; init; } = 25f;
 
     /// <summary>Fraction of velocity the free rope loses per second to air.</summary>
-    public float AirDrag { get; init; } = 0.2f;
+    public float AirDrag { get; init; } = 0.5f;
 }
