@@ -15,6 +15,18 @@ public readonly record struct WorldLook(
     float FogStart,
     float FogEnd)
 {
+    /// <summary>
+    /// From a scene's single ambient colour: the fill from above leans towards the sky, the fill
+    /// from below is a little darker and warmer, as light bounced off the ground would be.
+    /// </summary>
+    public static WorldLook FromAmbient(Color skyTop, Color skyBottom, Vector3 lightDirection, Color lightColor, Color ambient,
+        Color fogColor, float fogStart, float fogEnd)
+    {
+        var fromSky = Color.Lerp(ambient, skyBottom, 0.3f);
+        var fromGround = ambient * new Color(0.85f, 0.8f, 0.72f);
+        return new WorldLook(skyTop, skyBottom, lightDirection, lightColor, fromSky, fromGround, fogColor, fogStart, fogEnd);
+    }
+
     /// <summary>A bright afternoon: warm sun from high up, pale blue sky, soft blue-grey fill.</summary>
     public static readonly WorldLook SunnyDay = new(
         SkyTop: Color.FromHex("#4FA8F0"),
