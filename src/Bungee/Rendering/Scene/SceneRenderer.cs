@@ -21,6 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
+    private Vector3 _eye;
+    /// <summary>World size of one pixel at unit distance from the camera.</summary>
+    private float _pixelAtUnitDistance;
+
+    /// <summary>The rope never gets thinner than this on screen, so it stays visible on long falls.</summary>
+    public float MinCordPixels { get; set; } = 1.5f;
 
     public SceneRenderer()
     {
@@ -52,6 +58,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // handedness and so the winding of every triangle: the faces to drop are the "front" ones.
         Rlgl.SetCullFace(CullFront);
         _shader.SetLook(look, view.Position);
+        _eye = view.Position;
+        _pixelAtUnitDistance = 2f * MathF.Tan(view.FieldOfViewY * MathF.PI / 360f) / Math.Max(1, height);
         _inScene = true;
     }
 
@@ -94,14 +102,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         Draw(_models.Get(shape), _models.Centring(shape) * transform, color);
     }
 
-    /// <summary>The bungee rope: a thin rod between each pair of neighbouring points.</summary>
+    /// <summary>
+    /// The bungee rope: a thin rod between each pair of neighbouring points, widened where it is
+    /// far enough away to be thinner than <see cref="MinCordPixels"/>.
+    /// </summary>
     public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
     {
         if (thickness <= 0 || color.A <= 0) return;
         for (int i = 0; i + 1 < points.Length; i++)
         {
-            if (Vector3.DistanceSquared(points[i], points[i + 1]) < 1e-10f) continue;
-            Draw(_models.Rod, PrimitiveModels.RodCentring * PartPlacement.Rod(points[i], points[i + 1], thickness), color);
+            var a = points[i];
+            var b = points[i + 1];
+            if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
+            float distance = Vector3.Distance(_eye, (a + b) * 0.5f);
+            float width = MathF.Max(thickness, distance * _pixelAtUnitDistance * MinCordPixels);
+            Draw(_models.Rod, PrimitiveModels.RodCentring * PartPlacement.Rod(a, b, width), color);
         }
     }
 
