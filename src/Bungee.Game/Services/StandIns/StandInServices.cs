@@ -25,6 +25,13 @@ public static class StandInServices
         var holder = new SceneObject(ObjectName);
         holder.SurviveSceneLoads();
         holder.AddComponent<StandInDriver>(d => d.StandIns.AddRange([ads, social, haptics]));
+
+        // Later children draw on top: the banner, the haptic cue, an ad, the debugger over all.
+        var canvas = StandInCanvas.Create(holder.Node).SceneObject;
+        canvas.AddComponent<BannerView>(v => v.Ads = ads);
+        canvas.AddComponent<HapticCueView>(v => v.Haptics = haptics);
+        canvas.AddComponent<AdOverlayView>(v => v.Ads = ads);
+        canvas.AddComponent<MediationDebuggerView>(v => v.Ads = ads);
         return new SdkServices(ads, social, attribution, haptics);
     }
 }
