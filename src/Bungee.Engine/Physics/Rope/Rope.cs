@@ -37,6 +37,7 @@ public sealed class Rope
     private PhysicsBody? _body;
     private Vector3 _attachPoint;
     private bool _attachmentEnabled;
+    private double? _tuningMass;
     private float _tension;
     private float _stretchedLength;
 
@@ -66,7 +67,7 @@ public sealed class Rope
         var end = settings.End ?? settings.Anchor - new Vector3(0f, (float)_restLength, 0f);
         for (var i = 0; i < count; i++)
             _x[i] = Vector3d.Lerp(new Vector3d(settings.Anchor), new Vector3d(end), (double)i / _segments);
-        SetMassFor(null);
+        SetMassFor(10.0); // until a jumper is tied on
         MirrorPoints();
     }
 
@@ -122,7 +123,7 @@ public sealed class Rope
         get => _attachmentEnabled && _body is { IsRemoved: false };
         set
         {
-            if (value && _body != null) Attach(_body, _attachPoint);
+            if (value && _body != null) Attach(_body, _attachPoint, (float?)_tuningMass);
             else _attachmentEnabled = false;
         }
     }
@@ -139,17 +140,24 @@ public sealed class Rope
         _targetLength = (float)_restLength;
     }
 
-    /// <summary>Ties the lower end to a body at a point given relative to its origin.</summary>
-    public void Attach(PhysicsBody body, Vector3 localPoint)
+    /// <summary>
+    /// Ties the lower end to a body at a point given relative to its origin. The rope's stiffness,
+    /// damping and least mass follow the body's mass, or <paramref name="jumperMass"/> when the
+    /// body is the root of a ragdoll whose other parts hang on it through joints.
+    /// </summary>
+    public void Attach(PhysicsBody body, Vector3 localPoint, float? jumperMass = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (body.World != World) throw new ArgumentException("The body belongs to another world.", nameof(body));
         if (body.IsRemoved) throw new ArgumentException("The body has been removed.", nameof(body));
+        if (jumperMass is { } m && !(m > 0f && float.IsFinite(m)))
+            throw new ArgumentOutOfRangeException(nameof(jumperMass), m, "The jumper's mass must be positive.");
         _body = body;
         _attachPoint = localPoint;
         _attachmentEnabled = true;
         _pinned = false;
-        SetMassFor(body);
+        _tuningMass = jumperMass;
+        SetMassFor(jumperMass ?? body.Mass);
         var p = body.ToWorld(localPoint);
         _x[_segments] = new Vector3d(p);
         _v[_segments] = new Vector3d(body.VelocityAt(p));
@@ -234,7 +242,7 @@ public sealed class Rope
         }
 
         var anchorTo = new Vector3d(_anchor);
-        var endMass = bodyDriven ? 1.0 / _inverseMass[last] : _ropeMass / _segments;
+        var endMass = bodyDriven ? _tuningMass ?? 1.0 / _inverseMass[last] : _ropeMass / _segments;
         var tensionSum = 0.0;
 
         for (var s = 1; s <= _settings.Substeps; s++)
@@ -347,9 +355,8 @@ public sealed class Rope
         return inverse + Vector3d.Dot(rn, new Vector3d(turned.X, turned.Y, turned.Z));
     }
 
-    private void SetMassFor(PhysicsBody? body)
+    private void SetMassFor(double mass)
     {
-        var mass = body?.Mass ?? 10f;
         _ropeMass = Math.Max(_settings.Mass, 0.05 * mass);
         _stiffness = _settings.Stiffness ?? 2500.0 * Math.Sqrt(mass / 10.0);
         var particleInverseMass = _segments / _ropeMass;
