@@ -38,17 +38,40 @@ public sealed unsafe class UiPainter : IDisposable
     public void DrawSprite(Sprite sprite, RectF rect, Color tint, float fillAmount = 1f, FillMethod method = FillMethod.None,
         float rotationDegrees = 0f, Vector2? pivot = null)
     {
-        if (tint.A <= 0 || rect.Width == 0 || rect.Height == 0) return;
+        if (rect.Width == 0 || rect.Height == 0) return;
+        DrawSprite(sprite, rect.Size, Placement(rect, rotationDegrees, pivot ?? new Vector2(0.5f, 0.5f)), tint, fillAmount, method);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="sprite"/> over an area of <paramref name="pixelSize"/> pixels that
+    /// <paramref name="localToScreen"/> places in the window (from the area's own pixels, (0,0) its
+    /// top-left), as a UI element that is scaled and turned with its parents is drawn.
+    /// </summary>
+    public void DrawSprite(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Color tint, float fillAmount = 1f, FillMethod method = FillMethod.None)
+    {
+        if (tint.A <= 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return;
         _local.Clear();
-        _tessellator.Tessellate(sprite, rect.Size, _local);
+        _tessellator.Tessellate(sprite, pixelSize, _local);
         var triangles = _local;
         if (method != FillMethod.None)
         {
             _clipped.Clear();
-            FillClipper.Clip(_local, rect.Size, method, fillAmount, _clipped);
+            FillClipper.Clip(_local, pixelSize, method, fillAmount, _clipped);
             triangles = _clipped;
         }
-        Emit(triangles, rect, tint, rotationDegrees, pivot ?? new Vector2(0.5f, 0.5f));
+        Emit(triangles, localToScreen, tint);
+    }
+
+    /// <summary>
+    /// The transform of an area at <paramref name="rect"/> turned <paramref name="rotationDegrees"/>
+    /// clockwise about <paramref name="pivot"/> (a point of the rectangle in 0..1).
+    /// </summary>
+    public static Matrix3x2 Placement(RectF rect, float rotationDegrees, Vector2 pivot)
+    {
+        if (rotationDegrees == 0f) return Matrix3x2.CreateTranslation(rect.Position);
+        var pivotLocal = pivot * rect.Size;
+        return Matrix3x2.CreateTranslation(-pivotLocal) * Matrix3x2.CreateRotation(rotationDegrees * MathF.PI / 180f) *
+               Matrix3x2.CreateTranslation(rect.Position + pivotLocal);
     }
 
     /// <summary>A flat rectangle with corners rounded by <paramref name="cornerRadius"/> pixels.</summary>
@@ -57,7 +80,7 @@ public sealed unsafe class UiPainter : IDisposable
         if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         _local.Clear();
         _tessellator.AddRoundedRect(Vector2.Zero, rect.Size, RadiusFraction(rect, cornerRadius), color, _local);
-        Emit(_local, rect, Color.White, 0f, default);
+        Emit(_local, Matrix3x2.CreateTranslation(rect.Position), Color.White);
     }
 
     /// <summary>
@@ -103,45 +126,54 @@ public sealed unsafe class UiPainter : IDisposable
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, in TextStyle style, TextAlign align = TextAlign.TopLeft)
     {
         var block = MeasureText(text, size);
-        DrawBlock(text, TextLayout.BlockTopLeft(position, block, align), block.X, size, style, align);
+        var topLeft = TextLayout.BlockTopLeft(position, block, align);
+        DrawBlock(text, new RectF(topLeft.X, topLeft.Y, block.X, block.Y), Matrix3x2.Identity, block, size, style, align);
     }
 
     /// <summary>Draws <paramref name="text"/> placed inside <paramref name="rect"/> as <paramref name="align"/> says.</summary>
-    public void DrawText(ReadOnlySpan<char> text, RectF rect, float size, in TextStyle style, TextAlign align = TextAlign.Center)
+    public void DrawText(ReadOnlySpan<char> text, RectF rect, float size, in TextStyle style, TextAlign align = TextAlign.Center) =>
+        DrawText(text, rect.Size, Matrix3x2.CreateTranslation(rect.Position), size, style, align);
+
+    /// <summary>
+    /// Draws <paramref name="text"/> aligned inside an area of <paramref name="pixelSize"/> pixels
+    /// that <paramref name="localToScreen"/> places (and perhaps turns) in the window, as a UI label
+    /// is drawn. <paramref name="size"/> is the letter height in window pixels.
+    /// </summary>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 pixelSize, in Matrix3x2 localToScreen, float size, in TextStyle style, TextAlign align = TextAlign.Center)
     {
         var block = MeasureText(text, size);
-        DrawBlock(text, TextLayout.BlockTopLeft(rect, block, align), block.X, size, style, align);
+        DrawBlock(text, new RectF(0, 0, pixelSize.X, pixelSize.Y), localToScreen, block, size, style, align);
     }
 
-    private void DrawBlock(ReadOnlySpan<char> text, Vector2 topLeft, float blockWidth, float size, in TextStyle style, TextAlign align)
+    private void DrawBlock(ReadOnlySpan<char> text, RectF area, in Matrix3x2 localToScreen, Vector2 block, float size, in TextStyle style, TextAlign align)
     {
         if (size <= 0 || style.Color.A <= 0) return;
+        var topLeft = TextLayout.BlockTopLeft(area, block, align);
+        float degrees = MathF.Atan2(localToScreen.M12, localToScreen.M11) * 180f / MathF.PI;
         var rest = text;
         bool done = false;
         float y = topLeft.Y;
         while (TextLayout.NextLine(ref rest, ref done, out var line))
         {
             float width = MeasureLine(line, size);
-            var at = new Vector2(TextLayout.LineLeft(topLeft.X, blockWidth, width, align), y);
-            DrawLine(line, at, size, style);
+            var local = new Vector2(TextLayout.LineLeft(topLeft.X, block.X, width, align), y);
+            DrawLine(line, Vector2.Transform(local, localToScreen), degrees, size, style);
             y += size * TextLayout.LineAdvance;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, in TextStyle style)
+    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float degrees, float size, in TextStyle style)
     {
         if (line.IsEmpty) return;
         fixed (byte* utf8 = ToUtf8(line))
         {
             var text = (sbyte*)utf8;
             float spacing = Spacing(size);
-            // Whole pixels keep the glyphs crisp.
-            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            bool turned = MathF.Abs(degrees) > 0.01f;
+            // Whole pixels keep upright glyphs crisp.
+            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             if (style.Shadow is { } shadow && shadow.A > 0)
-            {
-                var offset = style.ShadowOffset;
-                Raylib.DrawTextEx(Font.Font, text, at + offset, size, spacing, shadow.ToRaylib());
-            }
+                Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
             if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
             {
                 var c = outline.ToRaylib();
@@ -150,11 +182,18 @@ public sealed unsafe class UiPainter : IDisposable
                 for (int i = 0; i < steps; i++)
                 {
                     float a = i * MathF.Tau / steps;
-                    Raylib.DrawTextEx(Font.Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, c);
+                    Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
                 }
             }
-            Raylib.DrawTextEx(Font.Font, text, at, size, spacing, style.Color.ToRaylib());
+            Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
         }
+    }
+
+    /// <summary>One copy of a line; <paramref name="offset"/> (outline, shadow) stays on screen axes.</summary>
+    private void Glyphs(sbyte* text, Vector2 at, Vector2 offset, float degrees, bool turned, float size, float spacing, Raylib_cs.Color color)
+    {
+        if (turned) Raylib.DrawTextPro(Font.Font, text, at + offset, Vector2.Zero, degrees, size, spacing, color);
+        else Raylib.DrawTextEx(Font.Font, text, at + offset, size, spacing, color);
     }
 
     private float MeasureLine(ReadOnlySpan<char> line, float size)
@@ -183,29 +222,19 @@ public sealed unsafe class UiPainter : IDisposable
         return shorter <= 0 ? 0 : Math.Max(0f, radiusPixels) / shorter;
     }
 
-    private static void Emit(TriangleList triangles, RectF rect, Color tint, float rotationDegrees, Vector2 pivot)
+    private static void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
-        var origin = rect.Position;
-        var pivotLocal = pivot * rect.Size;
-        float angle = rotationDegrees * MathF.PI / 180f;
-        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-        bool turned = rotationDegrees != 0f;
         foreach (ref readonly var t in triangles.Items)
         {
             var color = (t.Color * tint).ToRaylib();
             if (color.A == 0) continue;
-            var a = Place(t.A); var b = Place(t.B); var c = Place(t.C);
+            var a = Vector2.Transform(t.A, localToScreen);
+            var b = Vector2.Transform(t.B, localToScreen);
+            var c = Vector2.Transform(t.C, localToScreen);
             // raylib wants corners anticlockwise as seen on screen (y down), and culls the rest.
             float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             if (cross > 0) (b, c) = (c, b);
             Raylib.DrawTriangle(a, b, c, color);
-        }
-
-        Vector2 Place(Vector2 p)
-        {
-            if (!turned) return origin + p;
-            var d = p - pivotLocal;
-            return origin + pivotLocal + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
         }
     }
 
