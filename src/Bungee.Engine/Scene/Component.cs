@@ -56,8 +56,8 @@ public abstract class Component
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Another object's trigger volume and this object's body began or stopped overlapping.</summary>
-    protected internal virtual void OnTriggerEnter(SceneObject other) { }
-    protected internal virtual void OnTriggerExit(SceneObject other) { }
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
 
     /// <summary>This object's body touched or stopped touching a solid one.</summary>
     protected internal virtual void OnCollisionEnter(in Collision collision) { }

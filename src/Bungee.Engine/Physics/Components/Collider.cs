@@ -1,0 +1,59 @@
+using System.Numerics;
+using Bungee.Engine.Scene;
+
+namespace Bungee.Engine.Physics;
+
+/// <summary>
+/// A collision shape on a scene object. With a <see cref="Rigidbody"/> on the object or above it,
+/// the shape belongs to that body; otherwise it is a static body (or a trigger volume) of its own.
+/// Disabling the collider takes the shape out of the world.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports overlaps and never pushes.</summary>
+    public bool IsTrigger;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center;
+
+    internal abstract ColliderShape ShapeAt(Vector3 offset, Quaternion rotation, Vector3 scale);
+
+    /// <summary>The rigid body this collider belongs to, if any.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+
+    protected override void OnEnable() => PhysicsSystem.For(Host).ColliderChanged(this);
+    protected override void OnDisable() => PhysicsSystem.For(Host).ColliderChanged(this);
+    protected override void OnDestroy() => PhysicsSystem.For(Host).ColliderChanged(this);
+}
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size = Vector3.One;
+
+    internal override ColliderShape ShapeAt(Vector3 offset, Quaternion rotation, Vector3 scale) =>
+        ColliderShape.Box(Vector3.Max(Size * Vector3.Abs(scale), new Vector3(1e-3f)), offset, rotation);
+}
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    internal override ColliderShape ShapeAt(Vector3 offset, Quaternion rotation, Vector3 scale) =>
+        ColliderShape.Sphere(Math.Max(1e-3f, Radius * MaxAbs(scale)), offset);
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+}
+
+/// <summary>A capsule along the local y axis; <see cref="Height"/> is the full height, caps included.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public float Radius = 0.5f;
+    public float Height = 2f;
+
+    internal override ColliderShape ShapeAt(Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var r = Math.Max(1e-3f, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+        var h = Height * MathF.Abs(scale.Y);
+        return ColliderShape.Capsule(r, Math.Max(0f, h - 2 * r), offset, rotation);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Physics;
+using Bungee.Engine.Scene;
+
+namespace Bungee.Engine.Tests.PhysicsScene;
+
+public class PhysicsBridgeTests
+{
+    readonly EngineHost _host = new();
+
+    sealed class ContactLog : Component
+    {
+        public readonly List<string> Seen = [];
+        public Vector3 FirstContact;
+
+        protected internal override void OnTriggerEnter(Collider other) => Seen.Add("enter " + other.Tag);
+        protected internal override void OnTriggerExit(Collider other) => Seen.Add("exit " + other.Tag);
+
+        protected internal override void OnCollisionEnter(in Collision collision)
+        {
+            Seen.Add("hit " + collision.Other.Tag);
+            if (collision.ContactCount > 0) FirstContact = collision.GetContact(0);
+        }
+    }
+
+    SceneObject Ground(float y = 0)
+    {
+        var ground = new SceneObject("ground") { Tag = "Ground" };
+        ground.Node.Position = new Vector3(0, y - 0.5f, 0);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(40, 1, 40));
+        return ground;
+    }
+
+    (Rigidbody body, ContactLog log) Faller(Vector3 at, bool kinematic = false)
+    {
+        var o = new SceneObject("faller");
+        o.Node.Position = at;
+        o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.8f; });
+        var rb = o.AddComponent<Rigidbody>(r => { r.Mass = 10; r.IsKinematic = kinematic; r.UseGravity = !kinematic; });
+        return (rb, o.AddComponent<ContactLog>());
+    }
+
+    [Fact]
+    public void A_dynamic_body_moves_its_node_and_lands_on_the_ground_with_a_contact_there()
+    {
+        Ground();
+        var (body, log) = Faller(new Vector3(0, 5, 0));
+        _host.RunFor(3f);
+
+        Assert.Equal(["hit Ground"], log.Seen);
+        Assert.InRange(body.Node.Position.Y, 0.8f, 1.0f); // capsule standing on the ground, centre 0.9 up
+        Assert.InRange(log.FirstContact.Y, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_node_and_ignores_gravity_until_released()
+    {
+        var (body, _) = Faller(new Vector3(0, 10, 0), kinematic: true);
+        _host.RunFor(0.5f);
+        Assert.Equal(10, body.Node.Position.Y, 3);
+
+        body.Node.Position = new Vector3(3, 10, 0);
+        _host.RunFor(0.1f);
+        Assert.Equal(3, body.PhysicsBody!.Position.X, 3);
+
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        _host.RunFor(1f);
+        Assert.True(body.Node.Position.Y < 6f);
+    }
+
+    [Fact]
+    public void Triggers_report_the_other_collider_once_on_entry_and_once_on_exit()
+    {
+        var coin = new SceneObject("coin") { Tag = "Coin" };
+        coin.Node.Position = new Vector3(0, 2, 0);
+        coin.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.5f; });
+        var (_, log) = Faller(new Vector3(0, 6, 0));
+        _host.RunFor(2f);
+        Assert.Equal(["enter Coin", "exit Coin"], log.Seen);
+    }
+
+    [Fact]
+    public void A_disabled_collider_stops_touching()
+    {
+        var coin = new SceneObject("coin") { Tag = "Coin" };
+        coin.Node.Position = new Vector3(0, 2, 0);
+        var trigger = coin.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.5f; });
+        trigger.Enabled = false;
+        var (_, log) = Faller(new Vector3(0, 6, 0));
+        _host.RunFor(2f);
+        Assert.Empty(log.Seen);
+    }
+
+    [Fact]
+    public void The_mass_and_centre_of_mass_set_before_the_first_step_shape_the_body()
+    {
+        var (body, _) = Faller(new Vector3(0, 5, 0));
+        body.Mass = 20;
+        body.CenterOfMass = new Vector3(0, 0.65f, 0);
+        _host.Frame(0.02f);
+        Assert.Equal(20, body.PhysicsBody!.Mass);
+        Assert.Equal(new Vector3(0, 0.65f, 0), body.PhysicsBody.CenterOfMass);
+    }
+
+    [Fact]
+    public void A_rope_from_an_anchor_stops_a_falling_body_and_lets_go_when_detached()
+    {
+        var crane = new SceneObject("crane");
+        crane.Node.Position = new Vector3(0, 100, 0);
+        var rope = crane.AddComponent<RopeBehaviour>(r => r.InitialLength = 30);
+        var (body, _) = Faller(new Vector3(0, 100, 0));
+        var attachment = crane.AddComponent<RopeAttachmentBehaviour>(a => a.Target = body);
+
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            _host.Frame(1 / 60f);
+            lowest = MathF.Min(lowest, body.Node.Position.Y);
+        }
+        Assert.InRange(100 - lowest, 30f, 45f);
+        Assert.True(body.Node.Position.Y > lowest + 1, "pulled back up");
+
+        attachment.Enabled = false;
+        _host.RunFor(3f);
+        Assert.True(body.Node.Position.Y < lowest - 10, "falls freely once let go");
+        Assert.False(rope.Rope.AttachmentEnabled);
+    }
+}
