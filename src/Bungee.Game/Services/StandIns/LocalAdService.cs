@@ -171,13 +171,15 @@ public sealed class LocalAdService : IAdService, IStandIn
     public string DebuggerText()
     {
         var sb = new StringBuilder();
-        sb.AppendLine($"Mediation debugger (stand-in SDK, {(IsInitialised ? "initialised" : "not initialised")})");
+        sb.AppendLine($"Stand-in ad SDK: {(IsInitialised ? "initialised" : "not initialised")}");
         sb.AppendLine("Ad units:");
         foreach (var b in _banners.Values)
             sb.AppendLine($"  banner {b.AdUnitId}: {(b.Visible ? "shown" : "hidden")}");
         foreach (var u in _units.Values)
-            sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {Describe(u.Kind)} {u.Id}: {u.State}, loads {u.Loads}, failures {u.LoadFailures}, shows {u.Shows}"));
+        {
+            sb.AppendLine($"  {Describe(u.Kind)} {u.Id}: {u.State}");
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"    loads {u.Loads}, failures {u.LoadFailures}, shows {u.Shows}"));
+        }
         sb.AppendLine("Remote values:");
         if (_remote.Count == 0) sb.AppendLine("  (none)");
         foreach (var (k, v) in _remote.OrderBy(p => p.Key, StringComparer.Ordinal)) sb.AppendLine($"  {k} = \"{v}\"");
