@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly World _world;
     private readonly ContactTracker _tracker = new();
+    private readonly ContactFilter _filter;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsJoint> _joints = [];
     private readonly List<Rope> _ropes = [];
@@ -43,9 +44,9 @@ public sealed class PhysicsWorld : IDisposable
             AllowDeactivation = false,
             Gravity = DefaultGravity.ToJitter(),
         };
-        var filter = new ContactFilter(_world.NarrowPhaseFilter, _tracker);
-        _world.NarrowPhaseFilter = filter;
-        _world.BroadPhaseFilter = filter;
+        _filter = new ContactFilter(_world.NarrowPhaseFilter, _tracker);
+        _world.NarrowPhaseFilter = _filter;
+        _world.BroadPhaseFilter = _filter;
     }
 
     public Vector3 Gravity
@@ -91,6 +92,7 @@ public sealed class PhysicsWorld : IDisposable
         rigid.SetMassInertia(description.Mass);
         rigid.Friction = description.Friction;
         rigid.Restitution = description.Restitution;
+        rigid.EnableCcd = description.ContinuousCollision;
 
         var rotation = description.Rotation.OrIdentity();
         rigid.Orientation = rotation.ToJitter();
@@ -222,6 +224,7 @@ public sealed class PhysicsWorld : IDisposable
             var h = dt / count;
             var gravity = new Vector3d(Gravity);
             foreach (var body in _bodies) body.PrepareDamping(h);
+            _filter.StepLength = h;
             _tracker.BeginStep();
             for (var i = 0; i < count; i++)
             {

@@ -131,3 +131,28 @@ public class TriggerTests
         Assert.Empty(log.Lines);
     }
 }
+
+public class FastTriggerTests
+{
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(40f, false)]
+    [InlineData(80f, true)]
+    [InlineData(150f, true)]
+    public void A_fast_body_crossing_a_thin_star_line_still_enters_and_exits_it(float speed, bool swept)
+    {
+        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
+        var line = PhysicsScene.Box(world, new Vector3(0f, 0f, 0f), new Vector3(10f, 0.05f, 10f),
+            motion: MotionKind.Static, trigger: true, owner: "Line");
+        var ball = PhysicsScene.Ball(world, new Vector3(0f, 6f, 0f), radius: 0.1f, owner: "Jumper");
+        ball.Velocity = new Vector3(0f, -speed, 0f);
+        ball.ContinuousCollision = swept;
+        var log = new ContactLog().Watch(ball);
+
+        world.StepFor(1f);
+
+        Assert.True(ball.Position.Y < -3f);
+        Assert.Equal(["Jumper entered Line", "Jumper exited Line"], log.Lines);
+        Assert.False(world.AreTouching(ball, line));
+    }
+}

@@ -39,6 +39,14 @@ public sealed class BodyDescription
     /// <summary>Fraction of angular velocity lost per second.</summary>
     public float AngularDamping { get; init; } = PhysicsBody.DefaultAngularDamping;
 
+    /// <summary>
+    /// Sweeps fast moves so a quick body (the falling jumper) neither tunnels through thin
+    /// geometry nor skips a thin trigger between two steps; without it a body faster than about
+    /// (its height + the trigger's) / 0.01 s per second can cross a trigger unseen. Off by
+    /// default: a swept body resting on the ground can report its contact ending and starting again.
+    /// </summary>
+    public bool ContinuousCollision { get; init; }
+
     public float Friction { get; init; } = 0.5f;
 
     public float Restitution { get; init; }

@@ -164,6 +164,13 @@ public sealed class PhysicsBody
         }
     }
 
+    /// <summary>Sweeps fast moves against thin geometry and triggers (see <see cref="BodyDescription.ContinuousCollision"/>).</summary>
+    public bool ContinuousCollision
+    {
+        get => Rigid.EnableCcd;
+        set => Rigid.EnableCcd = value;
+    }
+
     public float Friction
     {
         get => Rigid.Friction;

@@ -14,6 +14,9 @@ internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tr
     // Speculative contacts arrive before the shapes meet; a contact counts once it is this close.
     private const float SolidTouchTolerance = 0.01f;
 
+    /// <summary>Length of the solver step under way, to tell which speculative overlaps will happen within it.</summary>
+    public float StepLength { get; set; } = 1f / 60f;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
@@ -30,7 +33,8 @@ internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tr
 
         if (a.IsTrigger || b.IsTrigger)
         {
-            if (penetration >= 0f) tracker.Record(a, b, trigger: true, Midpoint(pointA, pointB), normal.ToNumerics());
+            if (penetration >= 0f || WillOverlapWithinStep(shapeA, shapeB, normal, penetration))
+                tracker.Record(a, b, trigger: true, Midpoint(pointA, pointB), normal.ToNumerics());
             return false;
         }
 
@@ -39,6 +43,17 @@ internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tr
         if (penetration >= -SolidTouchTolerance)
             tracker.Record(a, b, trigger: false, Midpoint(pointA, pointB), normal.ToNumerics());
         return true;
+    }
+
+    /// <summary>
+    /// A fast jumper can cross a thin star line between two steps; the solver reports such a pair
+    /// ahead as a speculative contact, which counts when the gap closes within this step.
+    /// </summary>
+    private bool WillOverlapWithinStep(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector normal, float penetration)
+    {
+        var relative = shapeB.RigidBody.Velocity - shapeA.RigidBody.Velocity;
+        var approach = JVector.Dot(relative, normal) * StepLength; // negative when B moves towards A
+        return approach <= penetration;
     }
 
     private static System.Numerics.Vector3 Midpoint(in JVector a, in JVector b) =>
