@@ -1,1 +1,3 @@
-Console.WriteLine("Bungee");
+using Bungee.Cli;
+
+return CommandLineApp.Run(args);

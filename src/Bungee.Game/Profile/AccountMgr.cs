@@ -1,0 +1,99 @@
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform;
+using Bungee.Game.Profile.Nrbf;
+
+namespace Bungee.Game.Profile;
+
+/// <summary>
+/// Keeps the one current <see cref="AccountData"/> record and moves it between memory and the save
+/// file in the data folder. Saving never stops the game: a failed write is logged, the record stays
+/// in memory, and the next save point tries again. A save file that can't be read is kept aside
+/// under a new name and the player starts a new game.
+/// </summary>
+public static class AccountMgr
+{
+    /// <summary>The current record; every part of the game reads and changes it in place.</summary>
+    public static AccountData AccountData = new();
+
+    /// <summary>The save file's name with a leading separator, appended to the data folder.</summary>
+    public static readonly string SavePath = "/SaveData_Tovar.mrv";
+
+    /// <summary>Set when a save file exists that could neither be read nor moved aside: saving over it would lose it.</summary>
+    static bool _protectUnreadableFile;
+
+    /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
+    public static string FilePath => DataFolder.Path + SavePath;
+
+    /// <summary>Writes the current record to the save file. Never throws; a failure is logged.</summary>
+    public static void Save()
+    {
+        var path = FilePath;
+        if (_protectUnreadableFile)
+        {
+            Log.Error($"Not saving: the save file {path} could not be read or moved aside, and saving would replace it.");
+            return;
+        }
+        try
+        {
+            SaveFileStore.Write(path, AccountData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the game to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Reads the save file into <see cref="AccountData"/>, or starts a new game when there is none.
+    /// Called once at start-up. Never throws.
+    /// </summary>
+    public static void Load()
+    {
+        var path = FilePath;
+        _protectUnreadableFile = false;
+        if (File.Exists(path))
+        {
+            try
+            {
+                AccountData = SaveFileStore.Read(path);
+                Log.Info("<color=green>Save File Loaded</color>");
+                return;
+            }
+            catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
+            {
+                KeepUnreadableFile(path, e);
+            }
+        }
+        StartNewGame();
+    }
+
+    /// <summary>Writes the current record to a stream, as a save file holds it.</summary>
+    public static void Save(Stream destination) => SaveFileCodec.Write(destination, AccountData);
+
+    /// <summary>Replaces the current record with the one read from a stream.</summary>
+    /// <exception cref="SaveFileException">The stream is not a readable save.</exception>
+    public static void Load(Stream source) => AccountData = SaveFileCodec.Read(source);
+
+    static void StartNewGame()
+    {
+        AccountData = new AccountData();
+        AccountData.ApplyNewGameDefaults();
+        Save();
+        Log.Info("<color=green>New Game Started</color>");
+    }
+
+    static void KeepUnreadableFile(string path, Exception problem)
+    {
+        try
+        {
+            var kept = SaveFileStore.MoveAside(path);
+            Log.Error($"The save file {path} could not be read ({problem.Message}); it was kept as {kept} and a new game was started.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _protectUnreadableFile = true;
+            Log.Error($"The save file {path} could not be read ({problem.Message}) nor moved aside ({e.Message}); " +
+                      "playing a new game that will not be saved over it.");
+        }
+    }
+}
