@@ -21,7 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
-    private Vector3 _eye;
+    private Vector3 _eye, _right, _up, _forward;
     /// <summary>World size of one pixel at unit distance from the camera.</summary>
     private float _pixelAtUnitDistance;
 
@@ -59,6 +59,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         _shader.SetLook(look, view.Position);
         _eye = view.Position;
+        _right = view.Right;
+        _up = view.Up;
+        _forward = view.Forward;
         _pixelAtUnitDistance = 2f * MathF.Tan(view.FieldOfViewY * MathF.PI / 360f) / Math.Max(1, height);
         _inScene = true;
     }
@@ -133,6 +136,46 @@ public sealed unsafe class SceneRenderer : IDisposable
         Draw(_models.Disc, Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(lift), shade);
         Draw(_models.Disc, Matrix4x4.CreateScale(radius * 1.3f, 1, radius * 1.3f) * Matrix4x4.CreateTranslation(lift + new Vector3(0, 0.01f, 0)), shade);
         _shader.SetUnlit(false);
+    }
+
+    /// <summary>Confetti and sparkles tumble at this many degrees per second.</summary>
+    private const float ParticleTurnRate = 300f;
+
+    /// <summary>
+    /// An effect's live particles: bright unlit squares facing the camera (<paramref name="flat"/>,
+    /// confetti) or small lit cubes, each tumbling from its own starting angle and fading out over
+    /// the last part of its life. Draw after the solid world.
+    /// </summary>
+    public void DrawParticles(ReadOnlySpan<Particle> particles, bool flat)
+    {
+        if (particles.IsEmpty) return;
+        if (flat) _shader.SetUnlit(true);
+        foreach (ref readonly var p in particles)
+        {
+            float life = p.Lifetime > 0 ? Math.Clamp((p.Lifetime - p.Age) / (0.3f * p.Lifetime), 0f, 1f) : 1f;
+            var color = p.Color.WithAlpha(p.Color.A * life);
+            if (color.A <= 0 || p.Size <= 0) continue;
+            // Half of them turn one way, half the other.
+            float turn = (p.Spin + p.Age * ParticleTurnRate * ((int)p.Spin % 2 == 0 ? 1 : -1)) * MathF.PI / 180f;
+            Matrix4x4 place;
+            if (flat)
+            {
+                // The plane model faces +y: turn +y to the camera and spin in the screen's plane.
+                float c = MathF.Cos(turn), s = MathF.Sin(turn);
+                var x = _right * c + _up * s;
+                var z = -_right * s + _up * c;
+                var n = -_forward;
+                place = new Matrix4x4(x.X, x.Y, x.Z, 0, n.X, n.Y, n.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+                place = Matrix4x4.CreateScale(p.Size, 1, p.Size) * place * Matrix4x4.CreateTranslation(p.Position);
+                Draw(_models.Get(PrimitiveShape.Plane), place, color);
+            }
+            else
+            {
+                place = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromYawPitchRoll(turn, turn * 0.7f, 0) * Matrix4x4.CreateTranslation(p.Position);
+                Draw(_models.Get(PrimitiveShape.Box), place, color);
+            }
+        }
+        if (flat) _shader.SetUnlit(false);
     }
 
     /// <summary>Ends the 3D pass; 2D drawing (the UI) may follow.</summary>
