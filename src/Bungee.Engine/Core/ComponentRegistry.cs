@@ -67,7 +67,7 @@ public sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+            if (c.Started && c.IsActiveAndEnabled) c.InvokeFixedUpdate();
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (c.Started && c.IsActiveAndEnabled) c.InvokeUpdate();
         }
     }
 
@@ -87,14 +87,14 @@ public sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _all[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            if (c.Started && c.IsActiveAndEnabled) c.InvokeLateUpdate();
         }
     }
 
     internal void ApplicationQuit()
     {
         foreach (var c in _all.ToArray())
-            if (!c.IsDestroyed) c.OnApplicationQuit();
+            if (!c.IsDestroyed) c.InvokeApplicationQuit();
     }
 
     internal void RequestDestroy(SceneObject o) => _objectsToDestroy.Add(o);

@@ -36,7 +36,7 @@ public sealed class Animator : Component
         Sample();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (CurrentState is null) return;
         StateTime += Core.Time.DeltaTime * Speed;

@@ -74,7 +74,7 @@ public sealed class ParticleEffect : Component
         IsPlaying = false;
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     internal void Simulate(float dt)
     {

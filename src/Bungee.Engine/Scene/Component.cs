@@ -48,20 +48,30 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Another object's trigger volume and this object's body began or stopped overlapping.</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
 
     /// <summary>This object's body touched or stopped touching a solid one.</summary>
-    protected internal virtual void OnCollisionEnter(in Collision collision) { }
-    protected internal virtual void OnCollisionExit(in Collision collision) { }
+    protected virtual void OnCollisionEnter(in Collision collision) { }
+    protected virtual void OnCollisionExit(in Collision collision) { }
+
+    // The host's passes call the hooks through these, so game assemblies override plain protected hooks.
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
+    internal void InvokeTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void InvokeTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+    internal void InvokeCollisionEnter(in Collision collision) => OnCollisionEnter(collision);
+    internal void InvokeCollisionExit(in Collision collision) => OnCollisionExit(collision);
 
     /// <summary>Runs creation and enabling when the object is active; called when the component is registered.</summary>
     internal void Activate()

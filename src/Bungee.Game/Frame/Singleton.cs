@@ -73,7 +73,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         applicationIsQuitting = false;
     }
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         ForgetEarlierRuns();
         applicationIsQuitting = true;

@@ -100,7 +100,7 @@ public class LifecycleTests
         public List<string> Journal = [];
         bool _done;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (_done) return;
             _done = true;

@@ -14,10 +14,10 @@ public class PhysicsBridgeTests
         public readonly List<string> Seen = [];
         public Vector3 FirstContact;
 
-        protected internal override void OnTriggerEnter(Collider other) => Seen.Add("enter " + other.Tag);
-        protected internal override void OnTriggerExit(Collider other) => Seen.Add("exit " + other.Tag);
+        protected override void OnTriggerEnter(Collider other) => Seen.Add("enter " + other.Tag);
+        protected override void OnTriggerExit(Collider other) => Seen.Add("exit " + other.Tag);
 
-        protected internal override void OnCollisionEnter(in Collision collision)
+        protected override void OnCollisionEnter(in Collision collision)
         {
             Seen.Add("hit " + collision.Other.Tag);
             if (collision.ContactCount > 0) FirstContact = collision.GetContact(0);

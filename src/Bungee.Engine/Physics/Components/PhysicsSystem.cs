@@ -355,8 +355,8 @@ public sealed class PhysicsSystem : IFixedStepSystem
                     foreach (var c in e.Self.Owner.Components.ToArray())
                     {
                         if (!c.IsActiveAndEnabled) continue;
-                        if (e.Kind == EventKind.TriggerEnter) c.OnTriggerEnter(otherCollider);
-                        else c.OnTriggerExit(otherCollider);
+                        if (e.Kind == EventKind.TriggerEnter) c.InvokeTriggerEnter(otherCollider);
+                        else c.InvokeTriggerExit(otherCollider);
                     }
                     break;
                 default:
@@ -366,8 +366,8 @@ public sealed class PhysicsSystem : IFixedStepSystem
                     foreach (var c in e.Self.Owner.Components.ToArray())
                     {
                         if (!c.IsActiveAndEnabled) continue;
-                        if (e.Kind == EventKind.CollisionEnter) c.OnCollisionEnter(collision);
-                        else c.OnCollisionExit(collision);
+                        if (e.Kind == EventKind.CollisionEnter) c.InvokeCollisionEnter(collision);
+                        else c.InvokeCollisionExit(collision);
                     }
                     break;
             }

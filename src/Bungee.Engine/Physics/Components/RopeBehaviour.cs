@@ -66,7 +66,7 @@ public sealed class RopeBehaviour : Component, IPhysicsStepListener
 
     public void AfterPhysicsStep(float dt) { }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_rope is not null) _line?.SetPoints(_rope.Points);
     }
@@ -163,7 +163,7 @@ public sealed class RopeColliderBehaviour : Component
         _collider.Enabled = true;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (_collider is null) return;
         if (IsGround) _collider.Position = new Vector3(0, Node.Position.Y, 0);

@@ -60,7 +60,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     protected override void Start() => ShowState();
 
     // Interactable may change at any time; show it by the end of the frame.
-    protected internal override void LateUpdate() => ShowState();
+    protected override void LateUpdate() => ShowState();
 
     protected override void OnDisable()
     {

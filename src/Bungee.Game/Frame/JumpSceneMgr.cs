@@ -1,0 +1,33 @@
+using Bungee.Engine.Scene;
+using Bungee.Game.Profile;
+using Bungee.Game.Services;
+
+namespace Bungee.Game.Frame;
+
+/// <summary>
+/// The start-up scene's controller: starts the services, loads the save file, then opens the
+/// world the player is in.
+/// </summary>
+public sealed class JumpSceneMgr : Component
+{
+    /// <summary>A world was just unlocked: its first round opens with a camera pan. Lives across scene loads.</summary>
+    public static bool NewWorldUnlocked;
+
+    protected override void Awake()
+    {
+        SdkMgr.Instance.Init();
+        AccountMgr.Load();
+    }
+
+    protected override void Start() => LoadScene();
+
+    public void LoadScene() => LevelLoader.Instance!.LoadLevel(SceneNameOf(AccountMgr.AccountData.CurrentLevelType));
+
+    /// <summary>The scene of a world; any value outside the three worlds opens the gym.</summary>
+    public static string SceneNameOf(LevelTypes world) => world switch
+    {
+        LevelTypes.Forest => "Forest",
+        LevelTypes.City => "City",
+        _ => "Gym",
+    };
+}

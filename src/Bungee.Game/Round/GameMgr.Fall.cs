@@ -1,0 +1,73 @@
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Tweening;
+using Bungee.Game.Frame;
+using Bungee.Game.Screens;
+
+namespace Bungee.Game.Round;
+
+// The fall: distance to the ground, stars, the close call, steering and the new-world pan.
+public sealed partial class GameMgr
+{
+    /// <summary>Seconds of game time without a new closest point that end the fall.</summary>
+    const float SettleTime = 1.25f;
+    const float CloseCallTimeScale = 0.35f;
+    const float SteerLimitZ = 6f;
+
+    /// <summary>Every frame of the fall.</summary>
+    public void Dropping()
+    {
+        var jumper = Jumper.Node.Position;
+        var d = Vector3.Distance(jumper, Floor.Position);
+        var ui = UIMgr.Instance!;
+
+        if (Time.GameTime > LastIncreaseTime + SettleTime) EndLevel();
+
+        if (d < FallDist)
+        {
+            FallDist = d;
+            LastIncreaseTime = Time.GameTime;
+            if (d <= CloseCallDistance && !CloseCall)
+            {
+                ui.ToggleCloseCallText(true);
+                Time.TimeScale = CloseCallTimeScale;
+                CloseCall = true;
+            }
+        }
+
+        if (LastY > jumper.Y || LastY == 0) LastY = jumper.Y;
+        if (jumper.Y - 1 > LastY) DisableObstacles();
+
+        ui.UpdateJumpHeightText(FallDist);
+
+        if (d <= OneStarDistance && d > TwoStarDistance && EarnedStars <= 0) EarnStars(1);
+        else if (d <= TwoStarDistance && d > ThreeStarDistance && EarnedStars <= 1) EarnStars(2);
+        else if (d <= ThreeStarDistance && EarnedStars <= 2) EarnStars(3);
+    }
+
+    void EarnStars(int stars)
+    {
+        Time.TimeScale = 1f;
+        EarnedStars = stars;
+    }
+
+    /// <summary>Every fixed step of the fall: the stick's sideways deflection is the sideways speed.</summary>
+    public void HandleMovement()
+    {
+        Dir = new Vector3(0, 0, VirtualJoystick.Instance!.InputDirection.X);
+        var v = Jumper.Velocity;
+        Jumper.Velocity = new Vector3(v.X, v.Y, Dir.Z);
+        var p = Jumper.Position;
+        if (p.Z is > SteerLimitZ or < -SteerLimitZ)
+            Jumper.Position = p with { Z = Math.Clamp(p.Z, -SteerLimitZ, SteerLimitZ) };
+    }
+
+    /// <summary>A world just opened: show its ground from afar, then come back; presses wait for it.</summary>
+    public void PanCamera()
+    {
+        var camera = MainCamera.Node;
+        var p = camera.Position;
+        camera.Position = new Vector3(p.X + 20, Floor.Position.Y + 10, p.Z);
+        camera.MoveTo(p, 2f).OnComplete(() => JumpSceneMgr.NewWorldUnlocked = false);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Physics;
+using Bungee.Engine.Routines;
+using Bungee.Engine.Tweening;
+using Bungee.Game.Profile;
+using Bungee.Game.Screens;
+using Bungee.Game.Services;
+
+namespace Bungee.Game.Round;
+
+// The rope stage and the leap: from the first press to the hand-over to physics.
+public sealed partial class GameMgr
+{
+    static readonly Vector3 HoldCameraPosition = new(6.71f, 5.5f, 1.25f);
+    static readonly Vector3 HoldCameraRotation = new(65f, -116f, 0f);
+    static readonly Vector3 LeapPosition = new(7f, 4f, 0f);
+    static readonly Vector3 LeapRotation = new(0f, 0f, -121f);
+    static readonly Vector3 FollowOffset = new(10f, 2f, 0f);
+
+    /// <summary>The first press: the jumper gets ready and the camera moves in for the hold.</summary>
+    public void PrepJump()
+    {
+        CurrentStage = Stage.RopeLength;
+        Ragdoll.Animator.Play("PreJump");
+        var ui = UIMgr.Instance!;
+        ui.HideStartPanel();
+        Ragdoll.Node.EulerAngles = new Vector3(0, 90, 0);
+        MainCamera.Node.MoveTo(HoldCameraPosition, 0.5f);
+        MainCamera.Node.RotateTo(HoldCameraRotation, 0.5f);
+        Analytics.JumpStarted(Level.Type, WorldLevelIndex);
+        ui.PreJumpUI();
+    }
+
+    /// <summary>Every frame of holding: the crank turns and the rope pays out.</summary>
+    public void IncreaseRopeLength()
+    {
+        CrankAnim.Play("Crank");
+        RopeController.IncreaseLength();
+        Vibrate(HapticKind.Selection);
+    }
+
+    /// <summary>The leap, started by the release: 0.18 s of wind-up, 0.75 s in the air, then physics.</summary>
+    public IEnumerator Jump()
+    {
+        UIMgr.Instance!.HideTimer(Holdtime);
+        CrankAnim.Play("Idle");
+        CurrentStage = Stage.Jump;
+        Ragdoll.Animator.Play("Jump");
+        yield return Wait.Seconds(0.18f);
+
+        Jumper.Node.MoveTo(LeapPosition, 0.75f);
+        Jumper.Node.RotateTo(LeapRotation, 1f);
+        var follow = MainCamera.SceneObject.GetComponent<CameraFollow>()!;
+        follow.Enabled = true;
+        follow.Offset = FollowOffset;
+        UIMgr.Instance!.ShowGamePanel();
+        VirtualJoystick.Instance!.SceneObject.SetActive(true);
+        yield return Wait.Seconds(0.75f);
+
+        Jumper.UseGravity = true;
+        Jumper.IsKinematic = false;
+        Ragdoll.ActivateFallRagdoll();
+        SetRopeCollider(Stand.Owner, false);
+        foreach (var child in Stand.Children) SetRopeCollider(child.Owner, false);
+        LastIncreaseTime = Time.GameTime;
+        CurrentStage = Stage.Dropping;
+    }
+
+    static void SetRopeCollider(Bungee.Engine.Scene.SceneObject o, bool enabled)
+    {
+        if (o.GetComponent<RopeColliderBehaviour>() is { } c) c.Enabled = enabled;
+    }
+}

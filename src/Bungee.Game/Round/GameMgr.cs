@@ -1,0 +1,174 @@
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Events;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Physics;
+using Bungee.Engine.Scene;
+using Bungee.Game.Frame;
+using Bungee.Game.Round.Body;
+using Bungee.Game.Round.Props;
+using Bungee.Game.Profile;
+using Bungee.Game.Screens;
+using Bungee.Game.Services;
+
+namespace Bungee.Game.Round;
+
+/// <summary>
+/// The round controller of a world scene: sets up one level, then runs the round from the first
+/// touch through the rope, the leap and the fall to its end. The stage handlers live in the other
+/// parts of this class, one file per phase of the round.
+/// </summary>
+public sealed partial class GameMgr : Singleton<GameMgr>
+{
+    // Scene references and round state, in the order the round controller declares them.
+    public Camera MainCamera = null!;
+    public Stage CurrentStage;
+    public Level Level = null!;
+    public Rigidbody Jumper = null!;
+    public Node HappyEmoji = null!;
+    public Ragdoll[] Jumpers = [];
+    public Ragdoll Ragdoll = null!;
+    public JumperWeight JumperWeight;
+    public Node StartJump = null!;
+    public Node EndJump = null!;
+    public Node Floor = null!;
+    public Node Stand = null!;
+    public SceneObject GroundHit = null!;
+    public Animator CrankAnim = null!;
+    public Node[] StarLine = [];
+    public CraneController RopeController = null!;
+    public ListenerList OnStart = new();
+    public ListenerList OnIncreaseRope = new();
+    public ListenerList OnJump = new();
+    public ListenerList OnEnd = new();
+    public float GoalDist;
+    public float MaxDist;
+    public float OneStarDistance;
+    public float TwoStarDistance;
+    public float ThreeStarDistance;
+    public float CloseCallDistance;
+    public float FallDist;
+    public float LastIncreaseTime;
+    public float LastY;
+    public bool HitGround;
+    public bool CloseCall;
+    public int EarnedStars;
+    public int TotalCoins;
+    public int CollectedCoins;
+    public float Holdtime;
+    public Vector3 Dir;
+
+    /// <summary>Mass of the falling body for each weight class.</summary>
+    static readonly float[] MassByWeight = [1f, 10f, 20f];
+
+    /// <summary>The level index of this world: how many of its levels are done.</summary>
+    int WorldLevelIndex => AccountMgr.AccountData.LevelData[Level.Type];
+
+    protected override void Awake() => LoadLevel();
+
+    /// <summary>Picks the level's prop group and jumper; beyond the authored list both are drawn at random.</summary>
+    public void LoadLevel()
+    {
+        Level.Validate();
+        var n = WorldLevelIndex;
+        var random = Host.Random;
+        var inList = n < Level.Levels.Length;
+
+        var group = inList ? Level.Levels[n].Objects! : Level.Levels[random.Range(0, Level.Levels.Length)].Objects!;
+        group.SetActive(true);
+        TotalCoins = group.GetComponentsInChildren<Coin>().Count();
+
+        JumperWeight = inList ? Level.Levels[n].Jumper : (JumperWeight)random.Range(0, 3);
+        var index = (int)JumperWeight;
+        Jumper.Mass = MassByWeight[index];
+        Ragdoll = Jumpers[index];
+        Ragdoll.SceneObject.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        SetJumpHeight();
+        CalculateDistances();
+        CurrentStage = Stage.Intro;
+        Jumper.CenterOfMass = new Vector3(0, 0.65f, 0);
+        VirtualJoystick.Instance!.SceneObject.SetActive(false);
+        OnStart.AddListener(PrepJump);
+        OnIncreaseRope.AddListener(IncreaseRopeLength);
+        OnJump.AddListener(() => StartRoutine(Jump()));
+        if (JumpSceneMgr.NewWorldUnlocked) PanCamera();
+    }
+
+    /// <summary>Places the goal marker and the ground for this level's depth.</summary>
+    public void SetJumpHeight()
+    {
+        var next = WorldLevelIndex + 1;
+        var goal = RoundHalfEven(MathF.Pow(Level.DistanceIncrease, next) * Level.BaseDistance);
+        var buffer = RoundHalfEven(MathF.Pow(Level.BufferDecrease, next) * Level.BaseDistance);
+        EndJump.Position = new Vector3(0, -goal, 0);
+        Floor.Position = new Vector3(0, -goal - buffer, 0);
+    }
+
+    /// <summary>Works out the goal, ground, star and close-call distances and places the star lines.</summary>
+    public void CalculateDistances()
+    {
+        GoalDist = Vector3.Distance(StartJump.Position, EndJump.Position);
+        MaxDist = Vector3.Distance(StartJump.Position, Floor.Position);
+        FallDist = MaxDist;
+        var ey = EndJump.Position.Y;
+
+        OneStarDistance = MaxDist - 0.3f * GoalDist;
+        PlaceStarLine(0, 0.3f * ey);
+        TwoStarDistance = MaxDist - 0.6f * GoalDist;
+        PlaceStarLine(1, 0.6f * ey);
+        ThreeStarDistance = MaxDist - GoalDist;
+        PlaceStarLine(2, ey);
+        CloseCallDistance = 0.125f * MaxDist;
+
+        UIMgr.Instance!.UpdateMaxHeight();
+    }
+
+    void PlaceStarLine(int index, float y)
+    {
+        var line = StarLine[index];
+        line.Position = new Vector3(0, y, line.Position.Z);
+    }
+
+    /// <summary>Every frame: the ad timer, then the stage's own work.</summary>
+    protected override void Update()
+    {
+        SdkMgr.Instance.AD_TIMER += Time.DeltaTime;
+        var ui = UIMgr.Instance!;
+
+        if (CurrentStage == Stage.Intro && RoundInput.IsHeld && !(RoundInput.ByPointer && ui.IsPointerOverUIObject()) && !JumpSceneMgr.NewWorldUnlocked)
+            OnStart.Invoke();
+
+        if (CurrentStage == Stage.RopeLength && RoundInput.IsHeld && !RoundInput.IsOverUi)
+        {
+            Holdtime += Time.DeltaTime;
+            ui.UpdateHoldTimer(Holdtime);
+            OnIncreaseRope.Invoke();
+        }
+
+        if (CurrentStage == Stage.RopeLength && RoundInput.WasReleased && !RoundInput.IsOverUi)
+        {
+            OnJump.Invoke();
+            Floor.Position -= new Vector3(0, 0.001f, 0);
+        }
+
+        if (CurrentStage == Stage.Dropping) Dropping();
+
+        if (CurrentStage == Stage.End && EarnedStars >= 1 && !HitGround)
+        {
+            HappyEmoji.Position = Jumper.Node.Position + new Vector3(2, 1.5f, 0);
+            HappyEmoji.Owner.SetActive(true);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (CurrentStage == Stage.Dropping) HandleMovement();
+    }
+
+    /// <summary>Nearest whole number, halves to the even neighbour.</summary>
+    public static int RoundHalfEven(float x) => (int)MathF.Round(x, MidpointRounding.ToEven);
+}

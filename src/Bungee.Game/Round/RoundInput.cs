@@ -1,0 +1,26 @@
+using Bungee.Engine.Core;
+using Bungee.Engine.Input;
+using Bungee.Engine.UI;
+
+namespace Bungee.Game.Round;
+
+/// <summary>
+/// The round's one control, the hold: a finger or mouse button, or the space bar on a desktop.
+/// A hold made with the keyboard is never "over the UI".
+/// </summary>
+public static class RoundInput
+{
+    static IInput Input => EngineHost.Current.Input;
+
+    public static bool IsHeld => Input.PointerHeld || Input.IsKeyHeld(Key.Space);
+
+    /// <summary>The hold ended this frame and nothing else still holds.</summary>
+    public static bool WasReleased =>
+        (Input.PointerReleasedThisFrame || Input.WasKeyReleased(Key.Space)) && !IsHeld;
+
+    /// <summary>The pointer makes (or just ended) the hold, so where it points matters.</summary>
+    public static bool ByPointer => Input.PointerHeld || Input.PointerReleasedThisFrame;
+
+    /// <summary>The event system's test: a pointer hold over a UI element does not count.</summary>
+    public static bool IsOverUi => ByPointer && UiEventSystem.Current.IsPointerOverUi();
+}
