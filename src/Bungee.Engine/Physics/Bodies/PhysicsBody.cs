@@ -84,7 +84,11 @@ public sealed class PhysicsBody
         }
     }
 
-    /// <summary>A trigger reports overlaps through <see cref="TriggerEntered"/> and never pushes.</summary>
+    /// <summary>
+    /// A trigger reports overlaps through <see cref="TriggerEntered"/> and never pushes. A static
+    /// trigger sees kinematic and dynamic bodies; a kinematic one sees only dynamic bodies. Triggers
+    /// ignore each other and static level geometry.
+    /// </summary>
     public bool IsTrigger
     {
         get => _isTrigger;

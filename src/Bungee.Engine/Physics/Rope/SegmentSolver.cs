@@ -7,6 +7,8 @@ namespace Bungee.Engine.Physics.Internal;
 /// </summary>
 internal sealed class SegmentSolver
 {
+    private const int MaxPasses = 3;
+
     private readonly double[] _lower;
     private readonly double[] _diag;
     private readonly double[] _upper;
@@ -52,8 +54,9 @@ internal sealed class SegmentSolver
         }
 
         // A segment that would have to push (its damping outweighs its stretch) goes slack and
-        // the rest are solved again; that settles in a pass or two.
-        for (var pass = 0; pass <= n; pass++)
+        // the rest are solved again. A hanging rope flickers between slack and taut near its
+        // free end, so the passes are capped; what still pushes after them is simply dropped.
+        for (var pass = 0; pass < MaxPasses; pass++)
         {
             Build(x, prev, inverseMass, compliance, damping);
             SolveTridiagonal(n);
@@ -71,7 +74,7 @@ internal sealed class SegmentSolver
 
         for (var j = 0; j < n; j++)
         {
-            if (!Active[j]) { Lambda[j] = 0; continue; }
+            if (!Active[j] || Lambda[j] > 0) { Lambda[j] = 0; continue; }
             var impulse = Normal[j] * Lambda[j];
             x[j] -= impulse * inverseMass[j];
             x[j + 1] += impulse * inverseMass[j + 1];
