@@ -100,13 +100,13 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         if (expected != ObjectKind.None && def.Kind != expected)
             Fail($"expected {SaveFileSchema.Describe(expected)} here, found {SaveFileSchema.Describe(def.Kind)}", at);
 
-        var specs = SaveFileSchema.Members(def.Kind);
-        var start = _graph.ReserveValues(specs.Length);
-        var index = AddEntity(new GraphEntity { Id = id, Kind = def.Kind, Start = start, Count = specs.Length, Offset = at });
+        var layouts = SaveFileSchema.Members(def.Kind);
+        var start = _graph.ReserveValues(layouts.Length);
+        var index = AddEntity(new GraphEntity { Id = id, Kind = def.Kind, Start = start, Count = layouts.Length, Offset = at });
         for (var i = 0; i < def.MemberCount; i++)
         {
             int slot = def.Slots[i];
-            _graph.Values[start + slot] = ReadMemberValue(specs[slot], def.HasTypes);
+            _graph.Values[start + slot] = ReadMemberValue(layouts[slot], def.HasTypes);
         }
         return index;
     }
@@ -118,11 +118,11 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         var kind = SaveFileSchema.ClassKind(name);
         if (kind == ObjectKind.None) Fail($"unknown class {Quote(name)}", nameAt);
 
-        var specs = SaveFileSchema.Members(kind);
+        var layouts = SaveFileSchema.Members(kind);
         var def = new ClassDef { Kind = kind };
         var countAt = _in.Position;
         var count = _in.ReadCount("a member count", 1);
-        if (count > specs.Length) Fail($"{SaveFileSchema.Describe(kind)} has {count} members, expected {specs.Length}", countAt);
+        if (count > layouts.Length) Fail($"{SaveFileSchema.Describe(kind)} has {count} members, expected {layouts.Length}", countAt);
         def.MemberCount = (byte)count;
 
         var seen = 0;
@@ -130,20 +130,20 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         {
             var memberAt = _in.Position;
             var member = _in.ReadString();
-            var slot = FindSlot(specs, member);
+            var slot = FindSlot(layouts, member);
             if (slot < 0) Fail($"unexpected member {Quote(member)} in {SaveFileSchema.Describe(kind)}", memberAt);
             if ((seen & (1 << slot)) != 0) Fail($"member {Quote(member)} appears twice", memberAt);
             seen |= 1 << slot;
             def.Slots[i] = (byte)slot;
         }
-        for (var slot = 0; slot < specs.Length; slot++)
+        for (var slot = 0; slot < layouts.Length; slot++)
         {
-            if ((seen & (1 << slot)) == 0 && !specs[slot].Optional)
-                Fail($"{SaveFileSchema.Describe(kind)} has no member \"{specs[slot].Name}\"", countAt);
+            if ((seen & (1 << slot)) == 0 && !layouts[slot].Optional)
+                Fail($"{SaveFileSchema.Describe(kind)} has no member \"{layouts[slot].Name}\"", countAt);
         }
 
         def.HasTypes = type is RecordType.SystemClassWithMembersAndTypes or RecordType.ClassWithMembersAndTypes;
-        if (def.HasTypes) ReadMemberTypes(ref def, specs);
+        if (def.HasTypes) ReadMemberTypes(ref def, layouts);
 
         var isSystemRecord = type is RecordType.SystemClassWithMembers or RecordType.SystemClassWithMembersAndTypes;
         var library = LibraryKind.Mscorlib;
@@ -164,43 +164,43 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         return def;
     }
 
-    static int FindSlot(MemberSpec[] specs, ReadOnlySpan<byte> name)
+    static int FindSlot(MemberLayout[] layouts, ReadOnlySpan<byte> name)
     {
-        for (var slot = 0; slot < specs.Length; slot++)
-            if (name.SequenceEqual(specs[slot].NameUtf8)) return slot;
+        for (var slot = 0; slot < layouts.Length; slot++)
+            if (name.SequenceEqual(layouts[slot].NameUtf8)) return slot;
         return -1;
     }
 
     /// <summary>The member types: first one type byte per member, then each one's extra information.</summary>
-    void ReadMemberTypes(ref ClassDef def, MemberSpec[] specs)
+    void ReadMemberTypes(ref ClassDef def, MemberLayout[] layouts)
     {
         for (var i = 0; i < def.MemberCount; i++)
         {
             var at = _in.Position;
             var type = (BinaryType)_in.ReadByte();
-            var spec = specs[def.Slots[i]];
-            if (type != spec.Type) Fail($"member \"{spec.Name}\" is typed {TypeName(type)}, expected {TypeName(spec.Type)}", at);
+            var layout = layouts[def.Slots[i]];
+            if (type != layout.Type) Fail($"member \"{layout.Name}\" is typed {TypeName(type)}, expected {TypeName(layout.Type)}", at);
         }
         for (var i = 0; i < def.MemberCount; i++)
         {
-            var spec = specs[def.Slots[i]];
+            var layout = layouts[def.Slots[i]];
             var at = _in.Position;
-            switch (spec.Type)
+            switch (layout.Type)
             {
                 case BinaryType.Primitive or BinaryType.PrimitiveArray:
                     var primitive = (PrimitiveType)_in.ReadByte();
-                    if (primitive != spec.Primitive)
-                        Fail($"member \"{spec.Name}\" has primitive type {(int)primitive}, expected {spec.Primitive}", at);
+                    if (primitive != layout.Primitive)
+                        Fail($"member \"{layout.Name}\" has primitive type {(int)primitive}, expected {layout.Primitive}", at);
                     break;
                 case BinaryType.SystemClass:
                     var systemName = _in.ReadString();
-                    if (!systemName.SequenceEqual(spec.TypeNameUtf8))
-                        Fail($"member \"{spec.Name}\" has type {Quote(systemName)}, expected \"{spec.TypeName}\"", at);
+                    if (!systemName.SequenceEqual(layout.TypeNameUtf8))
+                        Fail($"member \"{layout.Name}\" has type {Quote(systemName)}, expected \"{layout.TypeName}\"", at);
                     break;
                 case BinaryType.Class:
                     var className = _in.ReadString();
-                    if (!className.SequenceEqual(spec.TypeNameUtf8))
-                        Fail($"member \"{spec.Name}\" has type {Quote(className)}, expected \"{spec.TypeName}\"", at);
+                    if (!className.SequenceEqual(layout.TypeNameUtf8))
+                        Fail($"member \"{layout.Name}\" has type {Quote(className)}, expected \"{layout.TypeName}\"", at);
                     var libraryAt = _in.Position;
                     _graph.TypeLibraries.Add((_in.ReadInt32(), libraryAt));
                     break;
@@ -208,23 +208,23 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         }
     }
 
-    GraphValue ReadMemberValue(MemberSpec spec, bool typed)
+    GraphValue ReadMemberValue(MemberLayout layout, bool typed)
     {
-        if (!spec.IsPrimitive) return ReadObjectValue(spec.Target);
+        if (!layout.IsPrimitive) return ReadObjectValue(layout.Target);
         var at = _in.Position;
         if (!typed)
         {
             // Without member types every primitive comes as a MemberPrimitiveTyped record.
             var record = (RecordType)_in.ReadByte();
             if (record != RecordType.MemberPrimitiveTyped)
-                Fail($"expected a {spec.Primitive} value for member \"{spec.Name}\", found a {RecordName(record)} record", at);
+                Fail($"expected a {layout.Primitive} value for member \"{layout.Name}\", found a {RecordName(record)} record", at);
             var primitiveAt = _in.Position;
             var primitive = (PrimitiveType)_in.ReadByte();
-            if (primitive != spec.Primitive)
-                Fail($"member \"{spec.Name}\" holds primitive type {(int)primitive}, expected {spec.Primitive}", primitiveAt);
+            if (primitive != layout.Primitive)
+                Fail($"member \"{layout.Name}\" holds primitive type {(int)primitive}, expected {layout.Primitive}", primitiveAt);
         }
         var valueAt = _in.Position;
-        return spec.Primitive switch
+        return layout.Primitive switch
         {
             PrimitiveType.Int32 => new GraphValue(ValueTag.Int, _in.ReadInt32(), valueAt),
             PrimitiveType.Single => new GraphValue(ValueTag.Float, _in.ReadInt32(), valueAt),

@@ -20,12 +20,12 @@ internal static class SaveFileSchema
     /// <summary>The most members any class of the graph has.</summary>
     public const int MaxMembers = 12;
 
-    static MemberSpec Int(string name) => new(name, BinaryType.Primitive, PrimitiveType.Int32);
+    static MemberLayout Int(string name) => new(name, BinaryType.Primitive, PrimitiveType.Int32);
 
-    static MemberSpec Obj(string name, BinaryType type, string typeName, ObjectKind target, bool optional = false) =>
+    static MemberLayout Obj(string name, BinaryType type, string typeName, ObjectKind target, bool optional = false) =>
         new(name, type, TypeName: typeName, Target: target, Optional: optional);
 
-    static readonly MemberSpec[] AccountMembers =
+    static readonly MemberLayout[] AccountMembers =
     [
         Int("Currency"),
         Int("Keys"),
@@ -41,9 +41,9 @@ internal static class SaveFileSchema
         new("Sound", BinaryType.Primitive, PrimitiveType.Boolean),
     ];
 
-    static readonly MemberSpec[] EnumMembers = [Int("value__")];
+    static readonly MemberLayout[] EnumMembers = [Int("value__")];
 
-    static MemberSpec[] MapMembers(string comparer, ObjectKind comparerKind, string pairArray, ObjectKind pairsKind) =>
+    static MemberLayout[] MapMembers(string comparer, ObjectKind comparerKind, string pairArray, ObjectKind pairsKind) =>
     [
         Int("Version"),
         Obj("Comparer", BinaryType.SystemClass, comparer, comparerKind),
@@ -51,32 +51,32 @@ internal static class SaveFileSchema
         Obj("KeyValuePairs", BinaryType.SystemClass, pairArray, pairsKind, optional: true),
     ];
 
-    static readonly MemberSpec[] LevelDataMapMembers =
+    static readonly MemberLayout[] LevelDataMapMembers =
         MapMembers(N.LevelTypesComparer, ObjectKind.LevelTypesComparer, N.LevelDataPairArray, ObjectKind.LevelDataPairs);
-    static readonly MemberSpec[] UnlockedJumpersMapMembers =
+    static readonly MemberLayout[] UnlockedJumpersMapMembers =
         MapMembers(N.JumpModelComparer, ObjectKind.JumpModelComparer, N.UnlockedJumpersPairArray, ObjectKind.UnlockedJumpersPairs);
-    static readonly MemberSpec[] SelectedJumpersMapMembers =
+    static readonly MemberLayout[] SelectedJumpersMapMembers =
         MapMembers(N.JumpModelComparer, ObjectKind.JumpModelComparer, N.SelectedJumpersPairArray, ObjectKind.SelectedJumpersPairs);
 
-    static readonly MemberSpec[] NoMembers = [];
+    static readonly MemberLayout[] NoMembers = [];
 
-    static readonly MemberSpec[] LevelDataPairMembers =
+    static readonly MemberLayout[] LevelDataPairMembers =
     [
         Obj("key", BinaryType.Class, N.LevelTypesClass, ObjectKind.LevelTypesValue),
         Int("value"),
     ];
-    static readonly MemberSpec[] UnlockedJumpersPairMembers =
+    static readonly MemberLayout[] UnlockedJumpersPairMembers =
     [
         Obj("key", BinaryType.Class, N.JumpModelClass, ObjectKind.JumpModelValue),
         Obj("value", BinaryType.SystemClass, N.List, ObjectKind.OutfitList),
     ];
-    static readonly MemberSpec[] SelectedJumpersPairMembers =
+    static readonly MemberLayout[] SelectedJumpersPairMembers =
     [
         Obj("key", BinaryType.Class, N.JumpModelClass, ObjectKind.JumpModelValue),
         Int("value"),
     ];
 
-    static readonly MemberSpec[] ListMembers =
+    static readonly MemberLayout[] ListMembers =
     [
         new("_items", BinaryType.PrimitiveArray, PrimitiveType.Int32, Target: ObjectKind.OutfitIds),
         Int("_size"),
@@ -84,7 +84,7 @@ internal static class SaveFileSchema
     ];
 
     /// <summary>The members of a class kind, in the writer's order (slot order).</summary>
-    public static MemberSpec[] Members(ObjectKind kind) => kind switch
+    public static MemberLayout[] Members(ObjectKind kind) => kind switch
     {
         ObjectKind.Account => AccountMembers,
         ObjectKind.LevelTypesValue or ObjectKind.JumpModelValue => EnumMembers,

@@ -4,7 +4,7 @@ namespace Bungee.Game.Profile.Nrbf;
 /// One member of a class in the save file: its name, how its type is written, and for object
 /// members the kind of object it must hold. Optional members may be left out of a record.
 /// </summary>
-internal sealed record MemberSpec(
+internal sealed record MemberLayout(
     string Name,
     BinaryType Type,
     PrimitiveType Primitive = PrimitiveType.None,
