@@ -18,4 +18,7 @@ public sealed class SceneLook : Component
     public Color FogColor = Color.FromHex("#CFEAFF");
     public float FogStart = 40f;
     public float FogEnd = 160f;
+
+    /// <summary>The ground surface that soft shadows fall on; none draws no shadows.</summary>
+    public Node? ShadowGround;
 }

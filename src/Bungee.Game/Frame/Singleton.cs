@@ -55,13 +55,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
     }
 
-    /// <summary>Whether an instance is alive now, without creating one.</summary>
+    /// <summary>Whether an instance is alive in the loaded scenes now; never creates one.</summary>
     public static bool HasInstance
     {
         get
         {
             ForgetEarlierRuns();
-            return _instance is { IsDestroyed: false };
+            return _instance is { IsDestroyed: false } || EngineHost.Current.Scenes.FindObjectOfType<T>() is not null;
         }
     }
 

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Bungee.Engine.Core;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Scene;
+using Bungee.Engine.UI;
+using Bungee.Rendering;
+using Color = Bungee.Engine.Graphics.Color;
+
+namespace Bungee.Drawing;
+
+/// <summary>
+/// Draws what the engine holds: the main camera's view of every visible mesh, cord and particle
+/// effect under the scene's look, then the UI canvases in order. Walks the scene trees without
+/// allocating.
+/// </summary>
+public sealed class GameDrawer : IDisposable
+{
+    static readonly Sprite PlainRect = new("plain", SpriteShape.Rect(0, 0, 1, 1, Color.White));
+    static readonly Color DefaultClear = Color.FromHex("#CDEBFF");
+
+    readonly SceneRenderer _scene = new();
+    readonly UiPainter _ui = new();
+    readonly UiDrawList _uiList = new();
+    SceneLook? _look;
+    float _shadowY;
+    bool _shadows;
+
+    public void Draw(EngineHost host)
+    {
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            _look = null;
+            foreach (var scene in host.Scenes.LoadedScenes)
+                foreach (var root in scene.Roots)
+                    FindLook(root);
+            var look = _look is { } l
+                ? WorldLook.FromAmbient(l.SkyTop, l.SkyBottom, l.LightDirection, l.LightColor, l.Ambient, l.FogColor, l.FogStart, l.FogEnd)
+                : WorldLook.SunnyDay;
+            _shadows = _look?.ShadowGround is { } ground && ground.Owner.ActiveInHierarchy;
+            _shadowY = _shadows ? _look!.ShadowGround!.Position.Y + 0.03f : 0f;
+
+            var node = camera.Node;
+            _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look);
+            foreach (var scene in host.Scenes.LoadedScenes)
+                foreach (var root in scene.Roots)
+                    DrawTree(root);
+            _scene.End();
+        }
+        DrawUi(host);
+    }
+
+    public static Color ClearColor => DefaultClear;
+
+    void FindLook(SceneObject o)
+    {
+        if (_look is not null || !o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SceneLook look && look.IsActiveAndEnabled) { _look = look; return; }
+        var children = o.Node.Children;
+        for (var i = 0; i < children.Count; i++) FindLook(children[i].Owner);
+    }
+
+    void DrawTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Mesh: { } mesh } r when r.IsActiveAndEnabled:
+                    var world = o.Node.LocalToWorld;
+                    _scene.DrawMesh(mesh, world, r.Tint);
+                    if (r.CastsShadow && _shadows && world.Translation.Y > _shadowY)
+                        _scene.DrawShadow(new Vector3(world.Translation.X, _shadowY, world.Translation.Z), ShadowRadius(mesh, o.Node.LossyScale));
+                    break;
+                case LineRenderer line when line.IsActiveAndEnabled && line.PointCount > 1:
+                    _scene.DrawCord(line.Points, line.Width, line.Color);
+                    break;
+                case ParticleEffect fx when fx.IsActiveAndEnabled && fx.AliveCount > 0:
+                    _scene.DrawParticles(fx.Alive, fx.Flat);
+                    break;
+            }
+        }
+        var children = o.Node.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i].Owner);
+    }
+
+    static float ShadowRadius(Mesh mesh, Vector3 scale)
+    {
+        var r = 0.3f;
+        var parts = mesh.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var p = parts[i];
+            r = MathF.Max(r, MathF.Max(MathF.Abs(p.Offset.X) + p.Size.X / 2, MathF.Abs(p.Offset.Z) + p.Size.Z / 2));
+        }
+        return r * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+    }
+
+    void DrawUi(EngineHost host)
+    {
+        _uiList.Build(host);
+        foreach (ref readonly var item in _uiList.Items)
+        {
+            if (item.Kind == UiDrawKind.Text)
+            {
+                var style = TextStyleOf(item);
+                _ui.DrawText(item.TextValue, item.PixelSize, item.LocalPixelsToScreen, item.FontSizePixels, style, (TextAlign)item.Alignment);
+                continue;
+            }
+            var sprite = item.Sprite ?? PlainRect;
+            var method = (Rendering.FillMethod)item.FillMethod;
+            var toScreen = item.LocalPixelsToScreen;
+            if (item.HasOutline)
+            {
+                // A shadow is one copy behind; an outline four, one each way.
+                var offset = item.OutlineOffset;
+                if (item.OutlineStyle == OutlineStyle.Shadow)
+                    _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(offset), item.OutlineColor, item.FillAmount, method);
+                else
+                    foreach (var d in OutlineOffsets(offset))
+                        _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(d), item.OutlineColor, item.FillAmount, method);
+            }
+            _ui.DrawSprite(sprite, item.PixelSize, toScreen, item.Color, item.FillAmount, method);
+        }
+    }
+
+    static TextStyle TextStyleOf(in UiDrawItem item)
+    {
+        if (!item.HasOutline) return new TextStyle(item.Color);
+        var width = MathF.Max(1f, item.OutlineOffset.Length());
+        return item.OutlineStyle == OutlineStyle.Shadow
+            ? new TextStyle(item.Color, Shadow: item.OutlineColor, ShadowOffset: item.OutlineOffset)
+            : new TextStyle(item.Color, item.OutlineColor, width);
+    }
+
+    readonly Vector2[] _outline = new Vector2[4];
+
+    Vector2[] OutlineOffsets(Vector2 d)
+    {
+        var x = MathF.Abs(d.X);
+        var y = MathF.Abs(d.Y);
+        _outline[0] = new(x, 0);
+        _outline[1] = new(-x, 0);
+        _outline[2] = new(0, y);
+        _outline[3] = new(0, -y);
+        return _outline;
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _ui.Dispose();
+    }
+}
