@@ -24,12 +24,8 @@ public static class CommandLineApp
         var root = new RootCommand("Bungee: hold to pay out rope, let go to jump, steer past the obstacles.");
         root.Options.Add(dataDir);
         root.Subcommands.Add(SaveCommands.Build());
-        root.SetAction(result =>
-        {
-            result.InvocationConfiguration.Output.WriteLine(
-                "Bungee: the game window is not built yet; try 'save show' to look at your save file, or --help.");
-            return 0;
-        });
+        root.Subcommands.Add(PlayCommands.Simulate());
+        PlayCommands.AddWindowPlay(root);
         return root;
     }
 

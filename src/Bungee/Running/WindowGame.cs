@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Bungee.Drawing;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Input;
+using Bungee.Engine.Scripting;
+using Bungee.Engine.UI;
+using Bungee.Game;
+using Bungee.Platform;
+using Bungee.Rendering;
+
+namespace Bungee.Running;
+
+/// <summary>The game in its window: real input (or a script), the real clock, drawn every frame.</summary>
+public static class WindowGame
+{
+    /// <summary>A stall longer than this (a breakpoint, a dragged window) counts as this long.</summary>
+    const float MaxFrameTime = 0.1f;
+
+    public static void Run(RunSettings settings, TextWriter output)
+    {
+        var started = Stopwatch.StartNew();
+        if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
+        var commands = settings.LoadScript();
+
+        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0 });
+        try
+        {
+            using var drawer = new GameDrawer();
+            var manual = commands is null ? null : new ManualInput();
+            IInput input = manual is null ? new RaylibInput() : manual;
+            var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, ScreenSize = Window.Size });
+            var host = session.Host;
+            var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
+
+            var frame = 0;
+            var firstFrameLogged = false;
+            while (!Window.ShouldClose)
+            {
+                var dt = frame == 0 ? 1f / 60f : Math.Clamp(Window.FrameTime, 0f, MaxFrameTime);
+                host.ScreenSize = Window.Size;
+                try
+                {
+                    player?.BeforeFrame(dt);
+                }
+                catch (ScriptException e)
+                {
+                    throw new RunException($"{settings.ScriptPath}: {e.Message}");
+                }
+                session.Frame(dt);
+                frame++;
+
+                var last = settings.Frames is { } n && frame >= n;
+                Window.BeginFrame(GameDrawer.ClearColor);
+                drawer.Draw(host);
+                if (last && settings.ScreenshotPath is { } shot) Screenshot.Save(shot);
+                Window.EndFrame();
+                if (!firstFrameLogged)
+                {
+                    Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
+                    firstFrameLogged = true;
+                }
+                if (last) break;
+            }
+            Log.Info($"Frames drawn: {frame}, last measured rate {Window.Fps} fps");
+            session.Quit();
+        }
+        finally
+        {
+            Window.Close();
+        }
+    }
+}
