@@ -1,0 +1,25 @@
+using System.Numerics;
+using Bungee.Engine.Scene;
+
+namespace Bungee.Game.Round.Props;
+
+/// <summary>
+/// A prop along the fall that stays at the jumper's depth: the jumper swings towards and away from
+/// the camera on the rope, so each frame the prop takes the jumper's x (less its offset) and keeps
+/// its own height and sideways place.
+/// </summary>
+public class MoveWithPlayer : Component
+{
+    /// <summary>How far the prop sits from the jumper along x: its x is the jumper's x minus this.</summary>
+    public float Offset;
+
+    protected override void Update() => OnUpdate();
+
+    /// <summary>The per-frame step; props that also turn override it and call this first.</summary>
+    protected virtual void OnUpdate()
+    {
+        var jumperX = GameMgr.Instance!.Jumper.Node.Position.X;
+        var own = Node.Position;
+        Node.Position = new Vector3(jumperX - Offset, own.Y, own.Z);
+    }
+}
