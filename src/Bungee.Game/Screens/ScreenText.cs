@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Bungee.Game.Screens;
+
+/// <summary>How the screens write numbers: whole numbers plainly, hold times to the hundredth.</summary>
+public static class ScreenText
+{
+    /// <summary>Longest hold the timer can write; far beyond any real press, it keeps the maths finite.</summary>
+    const float LongestHold = 1e9f;
+
+    /// <summary>A whole number in plain decimal: a minus sign when negative, no separators.</summary>
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Seconds rounded to hundredths, halves up, with exactly two decimals: 1.5 gives "1.50",
+    /// 1.996 gives "2.00", 61.5 gives "61.50". The whole seconds are not wrapped at a minute.
+    /// </summary>
+    public static string HoldTime(float seconds)
+    {
+        // A hold is never negative; a broken clock value must not throw or print "NaN" on screen.
+        if (!(seconds > 0f)) seconds = 0f;
+        if (seconds > LongestHold) seconds = LongestHold;
+        // Through decimal, so 0.125 is the half it looks like rather than the float just below it.
+        var rounded = Math.Round((decimal)seconds, 2, MidpointRounding.AwayFromZero);
+        return rounded.ToString("0.00", CultureInfo.InvariantCulture);
+    }
+}

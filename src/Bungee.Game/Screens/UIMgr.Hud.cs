@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Routines;
+using Bungee.Engine.Tweening;
+using Bungee.Engine.UI;
+using Bungee.Game.Profile;
+using Bungee.Game.Round;
+using Bungee.Game.Services;
+
+namespace Bungee.Game.Screens;
+
+// The start panel and the round's heads-up display: hold timer, depth bar, stars, coins and keys.
+public sealed partial class UIMgr
+{
+    /// <summary>The warning icon never waits longer than this many seconds of holding.</summary>
+    const float LatestAlert = 8f;
+
+    public void ShowStartPanel()
+    {
+        LoadKeysCoins();
+        CurrentLevelText.Value = "LEVEL " + ScreenText.Number(Account.LevelCount);
+        ShowJumperFacts();
+    }
+
+    /// <summary>Lights the key slots the player has filled (at most three) and writes the coin total.</summary>
+    public void LoadKeysCoins()
+    {
+        var keys = Math.Min(Account.Keys, 3);
+        for (var i = 0; i < keys; i++) KeySlot(i).Color = Color.White;
+        TotalCoinAmount.Value = ScreenText.Number(Account.Currency);
+    }
+
+    public void UpdateTotalCoinText() => TotalCoinAmount.Value = ScreenText.Number(Account.Currency);
+
+    public void HideStartPanel()
+    {
+        StartPanel.SetActive(false);
+        GoalPanel.SetActive(false);
+        KeyParent.SceneObject.SetActive(false);
+    }
+
+    public void ShowGamePanel() => GamePanel.SetActive(true);
+
+    /// <summary>The first press: the hold timer comes up, with last attempt's time when the level is tried again.</summary>
+    public void PreJumpUI()
+    {
+        HoldTimer.SetActive(true);
+        AlertDist = MathF.Min(Round.MaxDist / 10f * 0.475f, LatestAlert);
+        if (Account.LastJump > 0f)
+        {
+            LastJumpText.Value = "last jump\n" + ScreenText.HoldTime(Account.LastJump) + "s";
+            LastJumpText.SceneObject.SetActive(true);
+        }
+        else
+        {
+            LastJumpText.SceneObject.SetActive(false);
+        }
+    }
+
+    public void UpdateHoldTimer(float time)
+    {
+        HoldTimerText.Value = ScreenText.HoldTime(time) + "s";
+        if (time >= AlertDist) AlertIcon.SetActive(true);
+    }
+
+    /// <summary>The release: the hold time is kept for the next try, and the timer pops away.</summary>
+    public void HideTimer(float time)
+    {
+        Account.LastJump = time;
+        AccountMgr.Save();
+        StartRoutine(HideTimerAnimate());
+    }
+
+    IEnumerator HideTimerAnimate()
+    {
+        var timer = HoldTimer.Node;
+        timer.ScaleTo(1.35f, 0.15f);
+        yield return Wait.Seconds(1f);
+        timer.ScaleTo(0f, 0.15f);
+        yield return Wait.Seconds(0.15f);
+        HoldTimer.SetActive(false);
+    }
+
+    /// <summary>Lays the depth bar out for this round: goal and ground depths, the star markers and the goal marker.</summary>
+    public void UpdateMaxHeight()
+    {
+        var round = Round;
+        var m = GameMgr.RoundHalfEven(round.MaxDist);
+        var g = GameMgr.RoundHalfEven(round.GoalDist);
+        JumpDistanceText.Value = ScreenText.Number(g) + "m";
+        DeathDistanceText.Value = ScreenText.Number(m) + "m";
+
+        var h = Fill.Rect.Height;
+        // A level whose ground sits at the platform has no bar to lay out; keep the markers finite.
+        var share = m != 0 ? (float)g / m : 0f;
+        var y = share * h - 25f;
+        ReadOnlySpan<float> factors = [0.3f, 0.6f, 1f];
+        ReadOnlySpan<float> starDistances = [round.OneStarDistance, round.TwoStarDistance, round.ThreeStarDistance];
+        for (var k = 0; k < 3; k++)
+        {
+            var star = FillStars[k];
+            star.Rect.AnchoredPosition = new Vector2(0f, 1f - factors[k] * y);
+            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(round.MaxDist - starDistances[k])) + "m";
+        }
+
+        var third = FillStars[2].Node.LocalPosition;
+        GoalPanel.Node.LocalPosition = new Vector3(120f, third.Y + 5f, third.Z);
+    }
+
+    /// <summary>Every frame of the fall: the depth fallen so far, on the label that trails the bar.</summary>
+    public void UpdateJumpHeightText(float distance)
+    {
+        var round = Round;
+        if (round.HitGround) return;
+        JumpDistanceText.SceneObject.SetActive(true);
+        var a = GameMgr.RoundHalfEven(distance);
+        JumpDistanceText.Value = ScreenText.Number(GameMgr.RoundHalfEven(round.MaxDist - a)) + "m";
+        var h = Fill.Rect.Height;
+        JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
+        Fill.FillAmount = 1f - a / round.MaxDist;
+    }
+
+    /// <summary>A star line passed: the next marker turns gold and pops.</summary>
+    public void UpdateFillStar()
+    {
+        var star = FillStars[StarsFilled];
+        star.Sprite = FilledStar;
+        AnimateScaleUI(star.Rect, 2f);
+        StarsFilled++;
+        GameMgr.Vibrate(HapticKind.LightImpact);
+    }
+
+    /// <summary>Pops an element up to <paramref name="size"/> and back to its own size.</summary>
+    public void AnimateScaleUI(UiRect element, float size)
+    {
+        var node = element.Node;
+        node.ScaleTo(size, 0.15f).OnComplete(() => node.ScaleTo(1f, 0.1f));
+    }
+
+    public void ToggleCloseCallText(bool toggle) => CloseCall.SetActive(toggle);
+
+    /// <summary>The ground was hit: the bar is full, the skull takes the bar's colour and the depth label goes.</summary>
+    public void DeathProgressBar()
+    {
+        JumpDistanceText.SceneObject.SetActive(false);
+        Fill.FillAmount = 1f;
+        DeathSkull.Color = Fill.Color;
+    }
+
+    public void AddCoin()
+    {
+        UpdateTotalCoinText();
+        GameMgr.Vibrate(HapticKind.Selection);
+    }
+
+    /// <summary>A key picked up: it appears over the jumper, grows, and flies into its slot.</summary>
+    public void AddKey()
+    {
+        var round = Round;
+        var screen = round.MainCamera.WorldToScreenPoint(round.Jumper.Node.Position);
+        CollectedKey.ScreenPosition = new Vector2(screen.X, screen.Y);
+        StartRoutine(AnimateCollectKey());
+        GameMgr.Vibrate(HapticKind.MediumImpact);
+    }
+
+    IEnumerator AnimateCollectKey()
+    {
+        // Keys already counts this key; from the third on, every key lands in the last slot.
+        var slot = Math.Clamp(Account.Keys - 1, 0, 2);
+        KeyParent.SceneObject.SetActive(true);
+        CollectedKey.SceneObject.SetActive(true);
+        var key = CollectedKey.Node;
+        key.LocalScale = Vector3.Zero;
+        key.ScaleTo(3f, 0.25f);
+        yield return Wait.Seconds(0.5f);
+
+        key.ScaleTo(1f, 0.1f);
+        var target = SlotRect(slot);
+        CollectedKey.MoveScreenTo(target.ScreenPosition, 0.35f);
+        yield return Wait.Seconds(0.5f);
+
+        KeySlot(slot).Color = Color.White;
+        AnimateScaleUI(target, 2f);
+        CollectedKey.SceneObject.SetActive(false);
+        yield return Wait.Seconds(2f);
+
+        KeyParent.SceneObject.SetActive(false);
+    }
+
+    UiRect SlotRect(int i) => KeyParent.Node.GetChild(i).Owner.GetComponent<UiRect>()!;
+
+    Image KeySlot(int i) => KeyParent.Node.GetChild(i).Owner.GetComponent<Image>()!;
+
+    static Text StarLabel(Image star) => star.Node.GetChild(0).Owner.GetComponent<Text>()!;
+}
