@@ -1,0 +1,53 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Physics;
+using Bungee.Engine.Scene;
+using Bungee.Game.Round;
+using static Bungee.Game.Content.Props.Shapes;
+
+namespace Bungee.Game.Content.Props;
+
+/// <summary>
+/// The one-, two- and three-star lines: thin, wide trigger boxes tagged "Line" across the whole
+/// fall, drawn as a dashed line at the jumper's depth with one, two or three gold diamonds.
+/// </summary>
+public static class StarLines
+{
+    /// <summary>The trigger's size: wide along x for any swing, past the steering range along z, thin in y.</summary>
+    public static readonly Vector3 TriggerSize = new(20f, 0.5f, 16f);
+
+    const int Dashes = 11;
+    const float DashLength = 0.8f;
+
+    public static SceneObject Create(Node parent, int index)
+    {
+        var line = new SceneObject("StarLine" + (index + 1), parent) { Tag = JumperHandler.LineTag };
+        line.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = TriggerSize;
+            b.Center = new Vector3(FallLine.X, 0, 0);
+        });
+        line.AddComponent<MeshRenderer>(r => r.Mesh = LineMesh(index + 1));
+        return line;
+    }
+
+    static Mesh LineMesh(int stars)
+    {
+        var parts = new List<MeshPart>();
+        var span = FallLine.SteerLimit + 0.6f;
+        var step = 2 * span / (Dashes - 1);
+        for (var i = 0; i < Dashes; i++)
+            parts.Add(Box(new Vector3(FallLine.X, 0, -span + i * step), new Vector3(0.14f, 0.14f, DashLength), PropColors.LineWhite));
+        parts.Add(Ball(new Vector3(FallLine.X, 0, span + 0.6f), 0.4f, PropColors.Gold));
+        parts.Add(Ball(new Vector3(FallLine.X, 0, -span - 0.6f), 0.4f, PropColors.Gold));
+        // Clusters of diamonds (boxes turned about x) along the line say which star it gives;
+        // the falling camera sees only a few units either side of the jumper, so they repeat.
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4);
+        foreach (var centre in new[] { -4f, 0f, 4f })
+            for (var s = 0; s < stars; s++)
+                parts.Add(Box(new Vector3(FallLine.X, 0.6f, centre + 0.55f * (s - (stars - 1) / 2f)),
+                    new Vector3(0.08f, 0.34f, 0.34f), PropColors.Gold, turned));
+        return new Mesh("star line " + stars, parts);
+    }
+}
