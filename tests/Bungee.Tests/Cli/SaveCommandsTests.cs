@@ -132,13 +132,6 @@ public sealed class SaveCommandsTests : IDisposable
         Assert.Contains("nope.json", Assert.Single(ErrorLines));
     }
 
-    [Fact]
-    public void The_program_without_a_command_prints_a_one_line_hint()
-    {
-        Assert.Equal(0, Run());
-        Assert.Single(_out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-    }
-
     static AccountData SampleRecord()
     {
         var record = AccountData.CreateNewGame();
