@@ -1,0 +1,16 @@
+using Bungee.Game.Round;
+
+namespace Bungee.Game.Content.Levels;
+
+/// <summary>
+/// A world's depth tuning: the goal depth grows by <see cref="DistanceIncrease"/> per level and the
+/// buffer between goal and ground by <see cref="BufferDecrease"/>, both from <see cref="BaseDistance"/>.
+/// </summary>
+public readonly record struct WorldDepth(int BaseDistance, float DistanceIncrease, float BufferDecrease, int NextWorldAmount)
+{
+    /// <summary>The goal depth below the origin at level index <paramref name="n"/>, as the round places it.</summary>
+    public int GoalDepth(int n) => GameMgr.RoundHalfEven(MathF.Pow(DistanceIncrease, n + 1) * BaseDistance);
+
+    /// <summary>The room between goal and ground at level index <paramref name="n"/>.</summary>
+    public int Buffer(int n) => GameMgr.RoundHalfEven(MathF.Pow(BufferDecrease, n + 1) * BaseDistance);
+}
