@@ -1,0 +1,105 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Scene;
+using Bungee.Engine.UI;
+using Bungee.Game.Content.Sprites;
+using Bungee.Game.Screens;
+using static Bungee.Game.Content.Screens.ScreenKit;
+
+namespace Bungee.Game.Content.Screens;
+
+/// <summary>
+/// What the player sees around the round: the depth bar down the left side, the coin counter and
+/// key row at the top, the hold timer, and the in-fall panel with the close-call banner.
+/// </summary>
+static class HudScreen
+{
+    /// <summary>The bar's ends: its top below the top bar, its bottom above the ad banner.</summary>
+    const float BarTop = 430f, BarBottom = 380f, BarX = 160f, BarWidth = 46f;
+
+    /// <summary>The depth label trails the bar this far below its anchor line (the round code lifts it back).</summary>
+    const float LabelDrop = 185f;
+
+    public static void BuildDepthBar(Node canvas, UIMgr ui)
+    {
+        // A column along the left edge, as tall as the bar; markers hang from its top edge.
+        var column = Box(canvas, "DepthBar", UiAnchor.StretchLeft, new Vector2(BarWidth, -(BarTop + BarBottom)), new Vector2(BarX - BarWidth / 2, (BarBottom - BarTop) / 2));
+        Picture(column.Node, "BarBack", ShapeSprites.Bar, UiAnchor.Stretch, new Vector2(22f, 22f), color: Palette.Ink.WithAlpha(0.55f));
+        Picture(column.Node, "BarTrack", ShapeSprites.Bar, UiAnchor.Stretch, Vector2.Zero, color: Color.White.WithAlpha(0.35f));
+
+        // The fill runs from the platform at the top down towards the ground: a bottom-up fill turned over.
+        var fill = UiBuilder.Fill(column.Node, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, FillMethod.Vertical, 0f, ShapeSprites.Bar, Palette.Orange);
+        fill.Node.LocalEulerAngles = new Vector3(0, 0, 180);
+        ui.Fill = fill;
+
+        Picture(column.Node, "Platform", ShapeSprites.Pill, UiAnchor.Top, new Vector2(110, 30), new Vector2(0, 8), Palette.WoodLight)
+            .WithOutline(Palette.Ink, 3f);
+
+        // Star markers: anchored to the bar's top, the round places them down the bar.
+        var stars = new List<Image>();
+        for (var k = 0; k < 3; k++)
+        {
+            var star = Picture(column.Node, "FillStar" + (k + 1), IconSprites.StarEmpty, UiAnchor.Top, new Vector2(92, 92), new Vector2(0, -200 - 300 * k));
+            Title(star.Node, "Depth", "0m", 34f, UiAnchor.Left, new Vector2(120, 50), new Vector2(-8, 0), alignment: Alignment.Right)
+                .Rect.Pivot = new Vector2(1f, 0.5f);
+            stars.Add(star);
+        }
+        ui.FillStars = stars;
+        ui.FilledStar = IconSprites.StarFilled;
+
+        // The goal marker sits right of the bar at the third star; the round moves it there.
+        var goal = Box(column.Node, "GoalPanel", UiAnchor.Top, new Vector2(170, 76), new Vector2(120, -800));
+        var goalPill = Picture(goal.Node, "Pill", ShapeSprites.Pill, UiAnchor.Stretch, Vector2.Zero, color: Palette.Red);
+        goalPill.WithOutline(Palette.Ink, 3f);
+        Picture(goal.Node, "Flag", IconSprites.Flag, UiAnchor.Left, new Vector2(54, 54), new Vector2(36, 2));
+        Title(goal.Node, "Label", "GOAL", 34f, UiAnchor.Stretch, new Vector2(-60, 0), new Vector2(26, 0));
+        ui.GoalPanel = goal.SceneObject;
+
+        // The depth fallen: a label that moves down beside the bar with the fill.
+        var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -LabelDrop));
+        var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, LabelDrop + 1), Palette.GoldLight);
+        ui.JumpDistanceText = depth;
+
+        // The ground end: the skull, and the whole drop written beside it.
+        var skull = Picture(column.Node, "DeathSkull", IconSprites.Skull, UiAnchor.Bottom, new Vector2(104, 104), new Vector2(0, -112));
+        ui.DeathSkull = skull;
+        ui.DeathDistanceText = Title(column.Node, "DeathDistanceText", "0m", 40f, UiAnchor.Bottom, new Vector2(180, 60), new Vector2(140, -70), Palette.Cream);
+    }
+
+    public static void BuildCoinsAndKeys(Node canvas, UIMgr ui)
+    {
+        var coins = Box(canvas, "CoinPanel", UiAnchor.TopRight, new Vector2(300, 104), new Vector2(-40, -48));
+        Picture(coins.Node, "Back", ShapeSprites.Pill, UiAnchor.Stretch, Vector2.Zero, color: Palette.Ink.WithAlpha(0.6f));
+        ui.CoinImage = Picture(coins.Node, "CoinImage", IconSprites.Coin, UiAnchor.Left, new Vector2(112, 112), new Vector2(8, 2));
+        ui.CoinImage.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        ui.TotalCoinAmount = Title(coins.Node, "TotalCoinAmount", "0", 58f, UiAnchor.Stretch, new Vector2(-120, 0), new Vector2(40, 0), alignment: Alignment.Center);
+        ui.CoinPanel = coins.SceneObject;
+
+        // The key row: the row itself is the backing pill, its three children are the slots.
+        var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -250), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
+        for (var i = 0; i < 3; i++)
+            Picture(row.Node, "KeySlot" + (i + 1), IconSprites.Key, UiAnchor.Center, new Vector2(92, 92), new Vector2(-100 + 100 * i, 0), Palette.EmptySlot);
+        ui.KeyParent = row.Rect;
+
+        var flying = Picture(canvas, "CollectedKey", IconSprites.Key, UiAnchor.Center, new Vector2(92, 92));
+        ui.CollectedKey = Hidden(flying).Rect;
+    }
+
+    public static void BuildHoldTimer(Node canvas, UIMgr ui)
+    {
+        var timer = UiBuilder.Panel(canvas, "HoldTimer", UiAnchor.Top, new Vector2(400, 150), new Vector2(0, -420), ShapeSprites.Pill, Palette.Cream, raycastTarget: false);
+        timer.WithOutline(Palette.Ink, 5f);
+        ui.HoldTimerText = Note(timer.Node, "HoldTimerText", "0.00s", 96f, UiAnchor.Stretch, Vector2.Zero, new Vector2(0, 2), Palette.Ink, bold: true);
+        ui.AlertIcon = Hidden(Picture(timer.Node, "AlertIcon", IconSprites.Warning, UiAnchor.Left, new Vector2(120, 112), new Vector2(-140, 4))).SceneObject;
+        ui.LastJumpText = Title(timer.Node, "LastJumpText", "last jump\n0.00s", 40f, UiAnchor.Bottom, new Vector2(400, 110), new Vector2(0, -125), Palette.Cream);
+    }
+
+    public static void BuildGamePanel(Node canvas, UIMgr ui)
+    {
+        var panel = Box(canvas, "GamePanel", UiAnchor.Stretch, Vector2.Zero);
+        var banner = Picture(panel.Node, "CloseCall", ShapeSprites.Banner, UiAnchor.Top, new Vector2(780, 190), new Vector2(0, -300), Palette.Red);
+        Title(banner.Node, "Label", "CLOSE CALL!", 88f, UiAnchor.Stretch, new Vector2(-160, -40), new Vector2(0, 14));
+        ui.CloseCall = Hidden(banner.SceneObject);
+        ui.GamePanel = Hidden(panel.SceneObject);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.Scene;
+using Bungee.Engine.UI;
+using Bungee.Game.Content.Sprites;
+using Bungee.Game.Screens;
+using static Bungee.Game.Content.Screens.ScreenKit;
+
+namespace Bungee.Game.Content.Screens;
+
+/// <summary>
+/// The guided first jump: the instruction, the hand that shows tap, hold and release, and the
+/// steering hint for the fall. Nothing in it takes the pointer.
+/// </summary>
+static class TutorialScreen
+{
+    public static void Build(Node canvas, UIMgr ui)
+    {
+        var panel = Box(canvas, "TutorialPanel", UiAnchor.Stretch, Vector2.Zero);
+        var n = panel.Node;
+
+        ui.TapTutText = Title(n, "TapTutText", "TAP & HOLD", 104f, UiAnchor.Top, new Vector2(1000, 140), new Vector2(0, -470), Palette.GoldLight);
+
+        // The hand: a ripple under the fingertip, then the hand itself.
+        var tap = Box(n, "TapTutorial", UiAnchor.Center, new Vector2(300, 300), new Vector2(0, -260));
+        Picture(tap.Node, "Ripple", ShapeSprites.Ring, UiAnchor.Center, new Vector2(190, 190), new Vector2(-22, 110), Color.White.WithAlpha(0f));
+        Picture(tap.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(230, 260), new Vector2(40, -60));
+        var hand = tap.SceneObject.AddComponent<Animator>();
+        hand.AddState(UIMgr.TapState, TutorialAnimations.Tap);
+        hand.AddState(UIMgr.HoldState, TutorialAnimations.Hold);
+        hand.AddState(UIMgr.ReleaseState, TutorialAnimations.Release);
+        ui.TapTutorial = Hidden(hand);
+
+        // The steering hint, shown for the whole fall: drag left or right.
+        var move = Box(n, "MoveTutorial", UiAnchor.Bottom, new Vector2(640, 260), new Vector2(0, 520));
+        Picture(move.Node, "Left", IconSprites.ArrowLeft, UiAnchor.Left, new Vector2(150, 110), new Vector2(0, 30));
+        Picture(move.Node, "Right", IconSprites.ArrowRight, UiAnchor.Right, new Vector2(150, 110), new Vector2(0, 30));
+        Picture(move.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(150, 170), new Vector2(0, -30));
+        Title(move.Node, "Label", "DRAG TO STEER", 56f, UiAnchor.Bottom, new Vector2(640, 70), new Vector2(0, -80));
+        var steer = move.SceneObject.AddComponent<Animator>();
+        steer.AddState("Steer", TutorialAnimations.Steer);
+        // The hint's own animation plays whenever it is on screen.
+        steer.Play("Steer");
+        ui.MoveTutorial = Hidden(steer);
+
+        ui.TutorialPanel = Hidden(panel.SceneObject);
+    }
+}
