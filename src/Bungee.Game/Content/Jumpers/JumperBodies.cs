@@ -34,11 +34,18 @@ public static class JumperBodies
         JumperAnimations.AddTo(animator, rig);
         animator.Play(JumperAnimations.Idle);
 
+        var flailing = Bones.Flailing.Select(rig.Body).ToArray();
+        root.AddComponent<CarriedLimbs>(c =>
+        {
+            c.Carrier = rig.Body(Bone.Hips);
+            c.Limbs = flailing;
+        });
+
         var ragdoll = root.AddComponent<Ragdoll>(r =>
         {
             r.Animator = animator;
             r.RagdollParent = rig[Bone.Hips];
-            r.FallRagdoll = Bones.Flailing.Select(rig.Body).ToArray();
+            r.FallRagdoll = flailing;
             r.RagdollParts = rig.Bodies.ToArray();
             r.JumpModel = look.Model;
             r.CurrentOutfit = DefaultOutfits.For(look.Model);
