@@ -104,8 +104,7 @@ public static class WorldScene
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.Enabled = false; });
 
-        new SceneObject("UIMgr").AddComponent<UIMgr>();
-        new SceneObject("VirtualJoystick").AddComponent<VirtualJoystick>();
+        Screens.GameScreen.Build(scene);
 
         new SceneObject("GameMgr").AddComponent<GameMgr>(g =>
         {
