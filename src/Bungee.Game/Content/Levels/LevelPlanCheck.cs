@@ -5,7 +5,7 @@ namespace Bungee.Game.Content.Levels;
 
 /// <summary>
 /// Refuses a world's level table that cannot be played as written, naming the world, the level
-/// (counted from 1, as designers do), the prop and the field.
+/// (by its index, as the round and the analytics count levels), the prop and the field.
 /// </summary>
 public static class LevelPlanCheck
 {
@@ -16,7 +16,7 @@ public static class LevelPlanCheck
         for (var i = 0; i < plan.Levels.Count; i++)
         {
             var level = plan.Levels[i];
-            var where = $"World '{plan.World}', level {i + 1}";
+            var where = $"World '{plan.World}', level {i}";
             if (level is null)
                 throw new InvalidLevelDataException($"{where}: the level is missing");
             if (!Enum.IsDefined(level.Jumper))
@@ -26,7 +26,7 @@ public static class LevelPlanCheck
 
             var goal = plan.Depth.GoalDepth(i);
             for (var k = 0; k < level.Props.Count; k++)
-                CheckProp(level.Props[k], $"{where}, prop {k + 1} ({level.Props[k].Kind})", goal);
+                CheckProp(level.Props[k], $"{where}, prop {k} ({level.Props[k].Kind})", goal);
         }
     }
 
