@@ -34,7 +34,7 @@ public sealed record JumperLook(JumpModel Model, BodyProportions Body, Color Ski
         ShoulderHalfWidth = 0.3f, WaistHalfWidth = 0.24f, ChestDepth = 0.3f, Belly = 0.09f,
         UpperArm = 0.31f, LowerArm = 0.29f, ArmRadius = 0.07f, HandSize = 0.11f,
         NeckLength = 0.07f, HeadRadius = 0.155f,
-    }, Color.FromHex("#C68642"), Color.FromHex("#2B1A0E"), Color.FromHex("#E2725B"), 12f);
+    }, Color.FromHex("#C68642"), Color.FromHex("#2B1A0E"), Color.FromHex("#E2725B"), 11f);
 
     public static JumperLook For(JumpModel model) => model switch
     {
