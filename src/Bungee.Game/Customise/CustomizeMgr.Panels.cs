@@ -1,0 +1,25 @@
+namespace Bungee.Game.Customise;
+
+// Calls to game-screen panels that the screens controller does not offer yet.
+public sealed partial class CustomizeMgr
+{
+    /// <summary>
+    /// The end panel's extra-coin offer is a quarter of the price; after an unlock it shows the
+    /// new one. Becomes <c>UIMgr.Instance!.UpdateExtraCurrencyAmount()</c> once the end panel has it.
+    /// </summary>
+    void RefreshExtraCurrencyAmount() { }
+
+    /// <summary>
+    /// A paid purchase opens the gift panel, whose gifts reveal a drawn outfit and hand it over on
+    /// collect. Becomes <c>UIMgr.Instance!.ShowRewardUI(false)</c> once the gift panel has it; until
+    /// then the drawn outfit is handed over at once, the way the panel's collect does, so a paid
+    /// purchase is never lost.
+    /// </summary>
+    void OpenGiftPanel()
+    {
+        var gift = GetRandomOutfit();
+        if (gift is null) return;
+        GetJumper(gift.Type);
+        Unlock(gift.Id);
+    }
+}
