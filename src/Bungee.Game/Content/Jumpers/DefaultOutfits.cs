@@ -28,11 +28,11 @@ public static class DefaultOutfits
         hair: p => OutfitPieces.Spikes("Lewis spikes", p, C("#FF6A00")),
         backPack: p => OutfitPieces.Backpack("Lewis backpack", p, C("#9BFF00"), C("#1B1B1B")));
 
-    /// <summary>Lime shirt, purple trousers, orange boots, a flat-top and beard, a hi-vis vest.</summary>
+    /// <summary>Lime shirt, purple trousers, orange boots, a flat-top and beard, an orange hi-vis vest.</summary>
     public static readonly Outfit Paul = Make(JumperLook.Paul, shirt: C("#6BFF1A"), trim: C("#1B1B1B"), badge: C("#FF2A6D"),
         trousers: C("#7A1FFF"), band: C("#FFD400"), shoes: C("#FF7A00"), toe: C("#8A3B00"),
         hair: p => OutfitPieces.FlatTopAndBeard("Paul flat-top", p, C("#3A1F10")),
-        outer: p => OutfitPieces.Vest("Paul vest", p, C("#FFE000"), C("#D0D0D0")));
+        outer: p => OutfitPieces.Vest("Paul vest", p, C("#FF8A00"), C("#F2F2F2")));
 
     static Outfit Make(JumperLook look, Color shirt, Color trim, Color badge, Color trousers, Color band, Color shoes, Color toe,
         Func<BodyProportions, Mesh> hair, Func<BodyProportions, Mesh>? backPack = null, Func<BodyProportions, Mesh>? outer = null)

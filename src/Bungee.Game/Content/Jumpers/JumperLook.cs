@@ -13,7 +13,7 @@ public sealed record JumperLook(JumpModel Model, BodyProportions Body, Color Ski
         HipHalfWidth = 0.08f, PelvisHeight = 0.07f, TorsoLength = 0.38f,
         ShoulderHalfWidth = 0.16f, WaistHalfWidth = 0.12f, ChestDepth = 0.17f, Belly = 0f,
         UpperArm = 0.23f, LowerArm = 0.21f, ArmRadius = 0.04f, HandSize = 0.075f,
-        NeckLength = 0.05f, HeadRadius = 0.145f,
+        NeckLength = 0.05f, HeadRadius = 0.16f,
     }, Color.FromHex("#8D5524"), Color.FromHex("#1B1030"), Color.FromHex("#FF6F91"), 8.5f);
 
     /// <summary>Medium, sporty: Lewis.</summary>
@@ -23,7 +23,7 @@ public sealed record JumperLook(JumpModel Model, BodyProportions Body, Color Ski
         HipHalfWidth = 0.1f, PelvisHeight = 0.09f, TorsoLength = 0.48f,
         ShoulderHalfWidth = 0.22f, WaistHalfWidth = 0.15f, ChestDepth = 0.21f, Belly = 0f,
         UpperArm = 0.28f, LowerArm = 0.26f, ArmRadius = 0.05f, HandSize = 0.09f,
-        NeckLength = 0.06f, HeadRadius = 0.14f,
+        NeckLength = 0.06f, HeadRadius = 0.155f,
     }, Color.FromHex("#F5C28E"), Color.FromHex("#0B3D91"), Color.FromHex("#FF8A80"), 10f);
 
     /// <summary>Large, broad, a round belly: Paul.</summary>
@@ -33,7 +33,7 @@ public sealed record JumperLook(JumpModel Model, BodyProportions Body, Color Ski
         HipHalfWidth = 0.13f, PelvisHeight = 0.11f, TorsoLength = 0.56f,
         ShoulderHalfWidth = 0.3f, WaistHalfWidth = 0.24f, ChestDepth = 0.3f, Belly = 0.09f,
         UpperArm = 0.31f, LowerArm = 0.29f, ArmRadius = 0.07f, HandSize = 0.11f,
-        NeckLength = 0.07f, HeadRadius = 0.155f,
+        NeckLength = 0.07f, HeadRadius = 0.165f,
     }, Color.FromHex("#C68642"), Color.FromHex("#2B1A0E"), Color.FromHex("#E2725B"), 11f);
 
     public static JumperLook For(JumpModel model) => model switch

@@ -29,7 +29,7 @@ public static class OutfitPieces
             .Box(new Vector3(0, 0.02f, 0), new Vector3(2 * p.WaistHalfWidth + 0.03f, 0.05f, d + 0.03f), trim)
             .Sphere(new Vector3(0, t * 0.62f, d * 0.5f + 0.01f), new Vector3(t * 0.22f, t * 0.22f, 0.03f), badge);
         if (p.Belly > 0)
-            m.Sphere(new Vector3(0, t * 0.3f, d * 0.3f), new Vector3(2 * p.WaistHalfWidth, t * 0.55f, d * 0.7f + 2 * p.Belly), cloth);
+            m.Sphere(new Vector3(0, t * 0.24f, d * 0.18f), new Vector3(2 * p.WaistHalfWidth + 0.03f, t * 0.5f, d + 2 * p.Belly), cloth);
         return m.Build();
     }
 
