@@ -37,8 +37,13 @@ public static class StarLines
         var parts = new List<MeshPart>();
         var span = FallLine.SteerLimit + 0.6f;
         var step = 2 * span / (Dashes - 1);
+        // White dashes on a dark backing, so the line reads on pale walls and dark glass alike.
         for (var i = 0; i < Dashes; i++)
-            parts.Add(Box(new Vector3(FallLine.X, 0, -span + i * step), new Vector3(0.14f, 0.14f, DashLength), PropColors.LineWhite));
+        {
+            var z = -span + i * step;
+            parts.Add(Box(new Vector3(FallLine.X - 0.1f, 0, z), new Vector3(0.1f, 0.3f, DashLength + 0.12f), PropColors.Ink));
+            parts.Add(Box(new Vector3(FallLine.X, 0, z), new Vector3(0.14f, 0.2f, DashLength), i % 2 == 0 ? PropColors.LineWhite : PropColors.GoldLight));
+        }
         parts.Add(Ball(new Vector3(FallLine.X, 0, span + 0.6f), 0.4f, PropColors.Gold));
         parts.Add(Ball(new Vector3(FallLine.X, 0, -span - 0.6f), 0.4f, PropColors.Gold));
         // Clusters of diamonds (boxes turned about x) along the line say which star it gives;

@@ -108,7 +108,8 @@ public static class CityScenery
         foreach (var (x, z, back) in new[] { (4f, -14f, false), (10f, -25f, true), (4f, 19f, false), (10f, 12f, true), (10f, 34f, true) })
             TaxiParts(things, new Vector3(x, 0, z), back);
         foreach (var x in new[] { -0.3f, 14.3f })
-            for (var z = -30f; z <= 30f; z += 15f)
+            // Clear of the crossing the jumper lands on, and of the camera's way down.
+            foreach (var z in new[] { -26f, -12f, 12f, 26f })
                 LampParts(things, new Vector3(x, 0, z), pointsPlusX: x < 7f);
         foreach (var z in new[] { -22f, -7.5f, 7.5f, 22f })
         {

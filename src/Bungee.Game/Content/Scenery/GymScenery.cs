@@ -10,8 +10,8 @@ public static class GymScenery
 {
     static readonly Color Wood = Color.FromHex("#C98D55");
     static readonly Color WoodDark = Color.FromHex("#A2683A");
-    static readonly Color Wall = Color.FromHex("#EFE7DA");
-    static readonly Color WallShade = Color.FromHex("#E2D7C5");
+    static readonly Color Wall = Color.FromHex("#F8F2E8");
+    static readonly Color WallShade = Color.FromHex("#EADFCD");
     static readonly Color Panel = Color.FromHex("#D6D2CC");
     static readonly Color StripeBlue = Color.FromHex("#3E7CC9");
     static readonly Color StripeRed = Color.FromHex("#D9534F");
