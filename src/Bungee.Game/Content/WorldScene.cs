@@ -6,7 +6,11 @@ using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Round.Body;
 using Bungee.Game.Round.Props;
-using Bungee.Game.Screens;
+using Bungee.Game.Content.Jumpers;
+using Bungee.Game.Content.Levels;
+using Bungee.Game.Content.Props;
+using Bungee.Game.Content.Scenery;
+using Bungee.Game.Content.Screens;
 
 namespace Bungee.Game.Content;
 
@@ -24,123 +28,66 @@ public static class WorldScene
 
     public static void Build(Engine.Scene.Scene scene, LevelTypes world)
     {
-        var look = new SceneObject("Look").AddComponent<SceneLook>();
+        var scenery = SceneryBuilder.Build(world);
+        var props = PropsBuilder.Build();
+        var levels = LevelsBuilder.Build(world);
+        var startJump = scenery.StartJump;
 
-        // Ground, platform and crane.
-        var floor = new SceneObject("Floor") { Tag = JumperHandler.GroundTag };
-        floor.AddComponent<BoxCollider>(b => { b.Size = new Vector3(200, 2, 200); b.Center = new Vector3(0, -1, 0); });
-        floor.AddComponent<MeshRenderer>(m => m.Mesh = new Mesh("ground", new MeshPart(PrimitiveShape.Box, new Vector3(0, -1, 0), new Vector3(200, 2, 200), Color.FromHex("#7CC46A"))));
-        floor.AddComponent<RopeColliderBehaviour>(r => r.IsGround = true);
-        look.ShadowGround = floor.Node;
+        var craneController = scenery.Crane.Owner.AddComponent<CraneController>();
 
-        var stand = new SceneObject("Stand");
-        stand.Node.Position = new Vector3(3, 2.1f, 0);
-        stand.AddComponent<BoxCollider>(b => b.Size = new Vector3(7, 1, 4));
-        stand.AddComponent<MeshRenderer>(m => m.Mesh = new Mesh("stand", new MeshPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(7, 1, 4), Color.FromHex("#B98A5A"))));
-        stand.AddComponent<RopeColliderBehaviour>();
-        var startJump = new SceneObject("StartJump").Node;
-        startJump.Position = new Vector3(6, 2.6f, 0);
-
-        var crane = new SceneObject("Crane");
-        crane.Node.Position = new Vector3(7, 9, 0);
-        var crank = crane.AddComponent<Animator>();
-        crank.AddState("Idle", (_, _) => { });
-        crank.AddState("Crank", (_, _) => { });
-        var craneController = crane.AddComponent<CraneController>();
-
-        // The jumper: a kinematic body on the platform until the leap.
+        // The jumper: a kinematic body on the platform until the leap, with its three bodies.
         var jumper = new SceneObject("Jumper");
         jumper.Node.Position = startJump.Position;
         jumper.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
         var body = jumper.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; r.Group = JumperGroup; });
         jumper.AddComponent<JumperHandler>();
         var ragdolls = new Ragdoll[3];
-        for (var i = 0; i < 3; i++) ragdolls[i] = SimpleBody(jumper.Node, (JumpModel)i);
+        for (var i = 0; i < 3; i++) ragdolls[i] = JumperBodies.Build(jumper.Node, (JumpModel)i, JumperGroup);
 
-        var rope = new SceneObject("Rope", crane.Node);
-        rope.AddComponent<LineRenderer>(l => { l.Width = 0.06f; l.Color = Color.FromHex("#2B2B2B"); });
-        rope.AddComponent<RopeBehaviour>(r =>
+        // The rope hangs from the crane's tip to the harness, with a little slack.
+        var tip = scenery.CraneTip;
+        var harness = startJump.Position + Harness;
+        tip.Owner.AddComponent<LineRenderer>(l => { l.Width = 0.07f; l.Color = Color.FromHex("#22252B"); });
+        tip.Owner.AddComponent<RopeBehaviour>(r =>
         {
-            r.InitialLength = Vector3.Distance(crane.Node.Position, startJump.Position + Harness) + 0.5f;
-            r.InitialEnd = startJump.Position + Harness;
+            r.InitialLength = Vector3.Distance(tip.Position, harness) + RopeSlack;
+            r.InitialEnd = harness;
         });
-        rope.AddComponent<RopeCursorBehaviour>();
-        rope.AddComponent<RopeAttachmentBehaviour>(a => { a.Target = body; a.LocalPoint = Harness; });
-
-        // Depth markers and star lines.
-        var endJump = new SceneObject("EndJump").Node;
-        var lines = new Node[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var line = new SceneObject("StarLine" + (i + 1)) { Tag = JumperHandler.LineTag };
-            line.Node.Position = new Vector3(0, 0, 0);
-            line.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(60, 0.3f, 16); });
-            lines[i] = line.Node;
-        }
-        var groundHit = new SceneObject("GroundHit");
-        groundHit.AddComponent<ParticleEffect>();
-        new SceneObject("Dust", groundHit.Node);
-        groundHit.SetActive(false);
-        var happy = new SceneObject("HappyEmoji");
-        happy.SetActive(false);
-
-        // One simple level until the world's own levels are authored.
-        var props = new SceneObject("Level 1 props");
-        props.SetActive(false);
-        var level = new Level
-        {
-            Type = world,
-            BaseDistance = 30,
-            DistanceIncrease = 1.05f,
-            BufferDecrease = 0.9f,
-            Levels = [new LevelSettings { Jumper = JumperWeight.Medium, Objects = props }],
-        };
-
-        new SceneObject("ObjectPooler").AddComponent<ObjectPooler>();
+        tip.Owner.AddComponent<RopeCursorBehaviour>();
+        tip.Owner.AddComponent<RopeAttachmentBehaviour>(a => { a.Target = body; a.LocalPoint = Harness; });
 
         var cameraObject = new SceneObject("MainCamera") { Tag = "MainCamera" };
-        cameraObject.Node.Position = startJump.Position + new Vector3(7, 2.5f, 0);
-        cameraObject.Node.LookAt(startJump.Position + new Vector3(0, 1.2f, 0));
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.Enabled = false; });
+        cameraObject.Node.Position = startJump.Position + IntroCameraOffset;
+        cameraObject.Node.LookAt(startJump.Position + new Vector3(0, 1.1f, 0));
+        var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.SmoothSpeed = FollowSmoothing; f.Enabled = false; });
 
-        Screens.GameScreen.Build(scene);
+        GameScreen.Build(scene);
 
         new SceneObject("GameMgr").AddComponent<GameMgr>(g =>
         {
             g.MainCamera = camera;
-            g.Level = level;
+            g.Level = levels.Level;
             g.Jumper = body;
-            g.HappyEmoji = happy.Node;
+            g.HappyEmoji = props.HappyEmoji;
             g.Jumpers = ragdolls;
             g.StartJump = startJump;
-            g.EndJump = endJump;
-            g.Floor = floor.Node;
-            g.Stand = stand.Node;
-            g.GroundHit = groundHit;
-            g.CrankAnim = crank;
-            g.StarLine = lines;
+            g.EndJump = props.EndJump;
+            g.Floor = scenery.Floor.Node;
+            g.Stand = scenery.Stand;
+            g.GroundHit = props.GroundHit;
+            g.CrankAnim = scenery.CrankAnim;
+            g.StarLine = props.StarLine;
             g.RopeController = craneController;
         });
     }
 
-    static Ragdoll SimpleBody(Node parent, JumpModel model)
-    {
-        var root = new SceneObject(model.ToString(), parent);
-        root.SetActive(false);
-        var hips = new SceneObject("Hips", root.Node);
-        hips.Node.LocalPosition = new Vector3(0, 0.9f, 0);
-        var hipsBody = hips.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; r.Group = JumperGroup; r.Mass = 10; });
-        hips.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.7f; });
-        hips.AddComponent<MeshRenderer>(m => m.Mesh = new Mesh("body", new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.6f, 1.7f, 0.6f), Color.FromHex("#FF4F8B"))));
-        var animator = root.AddComponent<Animator>();
-        foreach (var state in new[] { "Idle", "PreJump", "Jump" }) animator.AddState(state, (_, _) => { });
-        return root.AddComponent<Ragdoll>(r =>
-        {
-            r.Animator = animator;
-            r.RagdollParent = hips.Node;
-            r.RagdollParts = [hipsBody];
-            r.JumpModel = model;
-        });
-    }
+    /// <summary>Extra rope beyond the straight line from the tip to the harness, so it hangs a little.</summary>
+    const float RopeSlack = 0.5f;
+
+    /// <summary>The intro camera stands out over the drop, a little above the jumper, looking back at it.</summary>
+    static readonly Vector3 IntroCameraOffset = new(6.5f, 2.2f, 0f);
+
+    /// <summary>Fraction of the way the follow camera closes each fixed step.</summary>
+    const float FollowSmoothing = 0.2f;
 }

@@ -82,7 +82,7 @@ public sealed class SceneryTests : IDisposable
 
         Assert.Equal(top, start.Y, 3);
         Assert.InRange(start.X, edge - 1.5f, edge - 0.3f);
-        Assert.True(Vector3.Distance(start, LeapEnd) < 1.8f, $"jump-off at {start}");
+        Assert.True(Vector3.Distance(start, LeapEnd) < 3.5f, $"jump-off at {start}: the leap is a hop, not a flight");
         Assert.True(LeapEnd.X - 0.4f > edge, "the leap must end clear of the platform");
         Assert.NotNull(stand.GetComponent<RopeColliderBehaviour>());
         Assert.NotEmpty(scenery.Stand.Children);

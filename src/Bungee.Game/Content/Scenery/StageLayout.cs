@@ -11,7 +11,7 @@ namespace Bungee.Game.Content.Scenery;
 public static class StageLayout
 {
     /// <summary>Height of the platform's walking surface.</summary>
-    public const float PlatformTop = 3f;
+    public const float PlatformTop = 1.5f;
 
     /// <summary>The platform's outer edge: past it is the drop.</summary>
     public const float PlatformEdgeX = 6.55f;
@@ -23,7 +23,7 @@ public static class StageLayout
     public const float PlatformThickness = 0.5f;
 
     /// <summary>The jumper's feet on the platform, a step back from the edge.</summary>
-    public static readonly Vector3 StartJump = new(6f, PlatformTop, 0f);
+    public static readonly Vector3 StartJump = new(5.5f, PlatformTop, 0f);
 
     /// <summary>The crane's mast stands on the platform, well behind the jumper.</summary>
     public static readonly Vector3 MastBase = new(0.8f, PlatformTop, 0f);
