@@ -24,6 +24,9 @@ static class EndScreen
         Veil(n);
 
         ui.TitleText = Title(n, "TitleText", "WELL DONE!", 132f, UiAnchor.Top, new Vector2(1000, 170), new Vector2(0, -150), Palette.GoldLight);
+        // A dark board under the reward and the rows keeps the depth bar from showing through.
+        Picture(n, "Board", ShapeSprites.Panel, UiAnchor.Top, new Vector2(1010, 680), new Vector2(0, -570), Palette.Ink.WithAlpha(0.9f))
+            .WithOutline(Palette.GoldLight.WithAlpha(0.5f), 4f);
         BuildStars(n, ui);
         BuildCoinReward(n, ui);
         BuildChallenges(n, ui);
@@ -79,13 +82,13 @@ static class EndScreen
 
     static void BuildCoinReward(Node n, UIMgr ui)
     {
-        var reward = UiBuilder.Panel(n, "CoinRewardPanel", UiAnchor.Top, new Vector2(420, 124), new Vector2(0, -590), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.7f), raycastTarget: false);
+        var reward = UiBuilder.Panel(n, "CoinRewardPanel", UiAnchor.Top, new Vector2(420, 124), new Vector2(0, -650), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.7f), raycastTarget: false);
         reward.Rect.Pivot = new Vector2(0.5f, 0.5f);
         Picture(reward.Node, "Coin", IconSprites.Coin, UiAnchor.Left, new Vector2(116, 116), new Vector2(10, 2));
         ui.CoinRewardText = Title(reward.Node, "CoinRewardText", "+0", 76f, UiAnchor.Stretch, new Vector2(-130, 0), new Vector2(50, 0), Palette.GoldLight);
         ui.CoinRewardPanel = reward.SceneObject;
 
-        var badge = Picture(n, "CloseCallCoinReward", ShapeSprites.Pill, UiAnchor.Top, new Vector2(300, 80), new Vector2(330, -550), Palette.Red);
+        var badge = Picture(n, "CloseCallCoinReward", ShapeSprites.Pill, UiAnchor.Top, new Vector2(300, 80), new Vector2(330, -610), Palette.Red);
         badge.WithOutline(Palette.Ink, 3f);
         Title(badge.Node, "Label", "CLOSE CALL x2", 36f, UiAnchor.Stretch, Vector2.Zero);
         ui.CloseCallCoinReward = Hidden(badge.SceneObject);
@@ -93,7 +96,7 @@ static class EndScreen
 
     static void BuildChallenges(Node n, UIMgr ui)
     {
-        var container = Group(n, "ChallengeContainer", UiAnchor.Top, new Vector2(860, 480), new Vector2(0, -700));
+        var container = Group(n, "ChallengeContainer", UiAnchor.Top, new Vector2(860, 480), new Vector2(0, -750));
         var rows = new List<ChallengeUI>();
         for (var i = 0; i < 4; i++)
         {

@@ -76,7 +76,7 @@ static class HudScreen
         ui.CoinPanel = coins.SceneObject;
 
         // The key row: the row itself is the backing pill, its three children are the slots.
-        var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -250), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
+        var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -290), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
         for (var i = 0; i < 3; i++)
             Picture(row.Node, "KeySlot" + (i + 1), IconSprites.Key, UiAnchor.Center, new Vector2(92, 92), new Vector2(-100 + 100 * i, 0), Palette.EmptySlot);
         ui.KeyParent = row.Rect;
@@ -87,7 +87,7 @@ static class HudScreen
 
     public static void BuildHoldTimer(Node canvas, UIMgr ui)
     {
-        var timer = UiBuilder.Panel(canvas, "HoldTimer", UiAnchor.Top, new Vector2(400, 150), new Vector2(0, -420), ShapeSprites.Pill, Palette.Cream, raycastTarget: false);
+        var timer = UiBuilder.Panel(canvas, "HoldTimer", UiAnchor.Top, new Vector2(400, 150), new Vector2(0, -300), ShapeSprites.Pill, Palette.Cream, raycastTarget: false);
         timer.WithOutline(Palette.Ink, 5f);
         ui.HoldTimerText = Note(timer.Node, "HoldTimerText", "0.00s", 96f, UiAnchor.Stretch, Vector2.Zero, new Vector2(0, 2), Palette.Ink, bold: true);
         ui.AlertIcon = Hidden(Picture(timer.Node, "AlertIcon", IconSprites.Warning, UiAnchor.Left, new Vector2(120, 112), new Vector2(-140, 4))).SceneObject;

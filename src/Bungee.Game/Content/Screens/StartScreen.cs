@@ -20,7 +20,7 @@ static class StartScreen
         var panel = Box(canvas, "StartPanel", UiAnchor.Stretch, Vector2.Zero);
         ui.StartPanel = panel.SceneObject;
 
-        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 100f, UiAnchor.Top, new Vector2(560, 130), new Vector2(0, -100));
+        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 96f, UiAnchor.Top, new Vector2(560, 130), new Vector2(0, -140));
 
         var vibrate = RoundButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(44, -50));
 

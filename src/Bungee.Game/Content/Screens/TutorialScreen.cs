@@ -19,7 +19,7 @@ static class TutorialScreen
         var panel = Box(canvas, "TutorialPanel", UiAnchor.Stretch, Vector2.Zero);
         var n = panel.Node;
 
-        ui.TapTutText = Title(n, "TapTutText", "TAP & HOLD", 104f, UiAnchor.Top, new Vector2(1000, 140), new Vector2(0, -470), Palette.GoldLight);
+        ui.TapTutText = Title(n, "TapTutText", "TAP & HOLD", 84f, UiAnchor.Top, new Vector2(880, 140), new Vector2(0, -560), Palette.GoldLight);
 
         // The hand: a ripple under the fingertip, then the hand itself.
         var tap = Box(n, "TapTutorial", UiAnchor.Center, new Vector2(300, 300), new Vector2(0, -260));

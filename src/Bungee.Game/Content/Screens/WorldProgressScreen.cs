@@ -14,7 +14,7 @@ static class WorldProgressScreen
     public static void Build(Node endPanel, UIMgr ui)
     {
         // It takes the challenge rows' place once they fade out.
-        var block = Group(endPanel, "NextWorldContainer", UiAnchor.Top, new Vector2(900, 480), new Vector2(0, -700));
+        var block = Group(endPanel, "NextWorldContainer", UiAnchor.Top, new Vector2(900, 480), new Vector2(0, -750));
         var n = block.Node;
 
         ui.EndDistanceText = Title(n, "EndDistanceText", "FALL DISTANCE: 0m", 60f, UiAnchor.Top, new Vector2(900, 80), Vector2.Zero);
