@@ -63,6 +63,7 @@ public static class WorldScene
         cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.SmoothSpeed = FollowSmoothing; f.Enabled = false; });
 
         GameScreen.Build(scene);
+        Outfits.CustomizeContent.Build(scene, ragdolls);
 
         new SceneObject("GameMgr").AddComponent<GameMgr>(g =>
         {
