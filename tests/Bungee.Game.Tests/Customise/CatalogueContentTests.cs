@@ -23,7 +23,8 @@ public sealed class CatalogueContentTests
             Assert.NotNull(outfits[i].Sprite);
             Assert.NotEmpty(outfits[i].Sprite!.Shapes);
         }
-        Assert.Same(DefaultOutfits.For(model), outfits[0]);
+        // Outfit 0 is what the body is built wearing.
+        Assert.Equal(SlotView.Pieces(DefaultOutfits.For(model)), SlotView.Pieces(outfits[0]));
     }
 
     [Theory]

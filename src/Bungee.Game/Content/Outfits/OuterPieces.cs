@@ -14,15 +14,20 @@ public static class OuterPieces
     /// <summary>How far the front of the shirt reaches, the belly included.</summary>
     static float Front(BodyProportions p) => p.Belly > 0 ? 0.65f * p.ChestDepth + p.Belly : 0.5f * p.ChestDepth;
 
+    // A band round the waist reaches from just behind the back to the layer's front, which a belly pushes forward.
+    static float BeltBack(BodyProportions p) => -(0.5f * p.ChestDepth + 0.02f);
+    static Vector3 Belt(BodyProportions p, float y, float front) => new(0, y, (front + BeltBack(p)) * 0.5f);
+    static float BeltDepth(BodyProportions p, float front) => front - BeltBack(p) + 0.01f;
+
     /// <summary>A hero's cape from the shoulders to the knees, flaring out behind, with a collar and clasps.</summary>
     public static Mesh Cape(string name, BodyProportions p, Color cloth, Color clasp)
     {
         var t = p.TorsoLength;
         var d = p.ChestDepth;
         var w = 2 * p.ShoulderHalfWidth + 0.05f;
-        var length = t + p.PelvisHeight + p.LegSegment;
+        var length = t + p.PelvisHeight + p.LegSegment * 0.6f;
         return new MeshMaker(name)
-            .Box(new Vector3(0, t - length * 0.5f + 0.02f, -(d * 0.5f + 0.06f) - length * 0.1f), new Vector3(w, length, 0.025f), cloth, MeshMaker.TurnX(12))
+            .Box(new Vector3(0, t - length * 0.5f + 0.02f, -(d * 0.5f + 0.05f) - length * 0.05f), new Vector3(w, length, 0.04f), cloth, MeshMaker.TurnX(6))
             .Box(new Vector3(0, t + 0.01f, -d * 0.35f), new Vector3(w * 0.85f, 0.09f, d * 0.5f), cloth, MeshMaker.TurnX(-25))
             .Mirrored(Sphere, new Vector3(p.ShoulderHalfWidth * 0.6f, t - 0.03f, d * 0.5f + 0.02f), new Vector3(0.06f, 0.06f, 0.03f), clasp)
             .Build();
@@ -36,9 +41,9 @@ public static class OuterPieces
         var w = 1.7f * p.WaistHalfWidth;
         return new MeshMaker(name)
             .Box(new Vector3(0, t * 0.35f, z), new Vector3(w, t * 1.0f, 0.02f), cloth)
-            .Box(new Vector3(0, -p.PelvisHeight - p.LegSegment * 0.25f, z - 0.02f), new Vector3(w * 1.05f, p.PelvisHeight * 2 + p.LegSegment * 0.5f, 0.02f), cloth)
+            .Box(new Vector3(0, -p.PelvisHeight - p.LegSegment * 0.25f, p.ChestDepth * 0.5f + 0.04f), new Vector3(w * 1.05f, p.PelvisHeight * 2 + p.LegSegment * 0.5f, 0.02f), cloth)
             .Mirrored(Box, new Vector3(w * 0.35f, t * 0.9f, z * 0.6f), new Vector3(0.03f, t * 0.3f, 0.03f), tie, MeshMaker.TurnX(-30))
-            .Box(new Vector3(0, t * 0.05f, 0), new Vector3(2 * p.WaistHalfWidth + 0.04f, 0.04f, 2 * z + 0.01f), tie)
+            .Box(Belt(p, t * 0.05f, z), new Vector3(2 * p.WaistHalfWidth + 0.04f, 0.04f, BeltDepth(p, z)), tie)
             .Box(new Vector3(0, t * 0.3f, z + 0.012f), new Vector3(w * 0.45f, t * 0.18f, 0.01f), tie)
             .Build();
     }
@@ -52,7 +57,7 @@ public static class OuterPieces
         var w = 1.3f * p.WaistHalfWidth;
         return new MeshMaker(name)
             .Box(new Vector3(0, t * 0.38f, z), new Vector3(w, t * 0.6f, 0.025f), denim)
-            .Box(new Vector3(0, t * 0.1f, 0), new Vector3(2 * p.WaistHalfWidth + 0.04f, t * 0.22f, 2 * z + 0.01f), denim)
+            .Box(Belt(p, t * 0.1f, z), new Vector3(2 * p.WaistHalfWidth + 0.04f, t * 0.22f, BeltDepth(p, z)), denim)
             .Mirrored(Box, new Vector3(w * 0.38f, t * 0.78f, 0), new Vector3(0.05f, t * 0.5f, d + 0.04f), denim)
             .Mirrored(Sphere, new Vector3(w * 0.38f, t * 0.66f, z + 0.015f), new Vector3(0.045f, 0.045f, 0.02f), button)
             .Box(new Vector3(0, t * 0.42f, z + 0.015f), new Vector3(w * 0.45f, t * 0.16f, 0.01f), denim * new Color(0.8f, 0.8f, 0.8f))
@@ -91,7 +96,7 @@ public static class OuterPieces
             .Mirrored(Box, new Vector3(w * 0.45f, t * 0.85f, z + 0.02f), new Vector3(0.05f, t * 0.3f, 0.02f), trim, MeshMaker.TurnZ(-20))
             .Mirrored(Sphere, new Vector3(w * 0.5f, t * 0.55f, z + 0.025f), new Vector3(0.04f, 0.04f, 0.02f), trim)
             .Mirrored(Sphere, new Vector3(w * 0.5f, t * 0.35f, z + 0.025f), new Vector3(0.04f, 0.04f, 0.02f), trim)
-            .Box(new Vector3(0, t * 0.08f, 0), new Vector3(2 * p.WaistHalfWidth + 0.05f, 0.05f, 2 * z), trim)
+            .Box(Belt(p, t * 0.08f, z), new Vector3(2 * p.WaistHalfWidth + 0.05f, 0.05f, BeltDepth(p, z)), trim)
             .Build();
     }
 

@@ -22,10 +22,14 @@ public static class OutfitCatalogues
         _ => throw new ArgumentOutOfRangeException(nameof(model), model, "Only Aisha, Lewis and Paul have outfits"),
     };
 
-    /// <summary>A catalogue: the starting outfit, then each design numbered by its place.</summary>
+    /// <summary>
+    /// A catalogue: the starting outfit (the very pieces the body is built wearing, with a
+    /// thumbnail drawn like the others'), then each design numbered by its place.
+    /// </summary>
     internal static IReadOnlyList<Outfit> Build(JumperLook look, params (string Theme, Func<OutfitDesign, OutfitDesign> Dress)[] designs)
     {
-        var outfits = new List<Outfit> { DefaultOutfits.For(look.Model) };
+        var starting = DefaultOutfits.For(look.Model);
+        var outfits = new List<Outfit> { starting with { Sprite = OutfitSprite.For(starting, $"{look.Model} outfit 0 (everyday)", look.Skin) } };
         foreach (var (theme, dress) in designs)
             outfits.Add(dress(new OutfitDesign(look, outfits.Count, theme)).Build());
         return outfits;

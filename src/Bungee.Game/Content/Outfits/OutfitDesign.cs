@@ -51,10 +51,9 @@ public sealed class OutfitDesign(JumperLook look, int id, string theme)
     {
         if (_torso is null || _legs is null || _feet is null || _hands is null)
             throw new InvalidOperationException($"{look.Model}'s {theme} outfit must fill the torso, legs, feet and hands");
-        return new Outfit
+        var outfit = new Outfit
         {
             Id = id,
-            Sprite = Thumbnail(),
             Type = look.Model,
             Torso = _torso,
             Legs = _legs,
@@ -65,6 +64,7 @@ public sealed class OutfitDesign(JumperLook look, int id, string theme)
             Outer = _outer,
             Mask = _mask,
         };
+        return outfit with { Sprite = OutfitSprite.For(outfit, $"{look.Model} outfit {id} ({theme})", look.Skin, _cape, _star) };
     }
 
     OutfitDesign Set(ref Mesh? slot, Piece piece, string part)
@@ -72,21 +72,4 @@ public sealed class OutfitDesign(JumperLook look, int id, string theme)
         slot = piece($"{look.Model} {theme} {part}", look.Body);
         return this;
     }
-
-    Sprite Thumbnail() => OutfitSprite.Make($"{look.Model} outfit {id} ({theme})", new OutfitSprite.Colours
-    {
-        Shirt = MainColour(_torso!),
-        Trousers = MainColour(_legs!),
-        Shoes = MainColour(_feet!),
-        Skin = look.Skin,
-        Hair = _hair is null ? null : MainColour(_hair),
-        Pack = _backPack is null ? null : MainColour(_backPack),
-        Outer = _outer is null ? null : MainColour(_outer),
-        Mask = _mask is null ? null : MainColour(_mask),
-        Cape = _cape,
-        Star = _star,
-    });
-
-    /// <summary>The colour a piece is mostly made of: its first part's.</summary>
-    static Color MainColour(Mesh mesh) => mesh.Parts.Count > 0 ? mesh.Parts[0].Color : Color.White;
 }

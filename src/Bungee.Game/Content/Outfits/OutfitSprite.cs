@@ -1,5 +1,6 @@
 using Bungee.Engine.Graphics;
 using Bungee.Game.Content.Jumpers;
+using Bungee.Game.Customise;
 
 namespace Bungee.Game.Content.Outfits;
 
@@ -23,6 +24,24 @@ public static class OutfitSprite
         public bool Cape { get; init; }
         public Color? Star { get; init; }
     }
+
+    /// <summary>The thumbnail of an outfit, in the colours its pieces are mostly made of.</summary>
+    public static Sprite For(Outfit outfit, string name, Color skin, bool cape = false, Color? star = null) => Make(name, new Colours
+    {
+        Shirt = MainColour(outfit.Torso),
+        Trousers = MainColour(outfit.Legs),
+        Shoes = MainColour(outfit.Feet),
+        Skin = skin,
+        Hair = outfit.Hair is null ? null : MainColour(outfit.Hair),
+        Pack = outfit.BackPack is null ? null : MainColour(outfit.BackPack),
+        Outer = outfit.Outer is null ? null : MainColour(outfit.Outer),
+        Mask = outfit.Mask is null ? null : MainColour(outfit.Mask),
+        Cape = cape,
+        Star = star,
+    });
+
+    /// <summary>The colour a piece is mostly made of: its first part's.</summary>
+    static Color MainColour(Mesh? mesh) => mesh is { Parts.Count: > 0 } ? mesh.Parts[0].Color : Color.White;
 
     public static Sprite Make(string name, Colours c)
     {
