@@ -18,8 +18,6 @@ public sealed class OutfitDesign(JumperLook look, int id, string theme)
     bool _cape;
     Color? _star;
 
-    public string Theme => theme;
-
     public OutfitDesign Torso(Piece piece) => Set(ref _torso, piece, "torso");
     public OutfitDesign Legs(Piece piece) => Set(ref _legs, piece, "legs");
     public OutfitDesign Feet(Piece piece) => Set(ref _feet, piece, "feet");
