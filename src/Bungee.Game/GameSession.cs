@@ -23,6 +23,9 @@ public sealed record GameOptions
     /// <summary>Other settings than the shipped file.</summary>
     public SdkSettings? Settings { get; init; }
 
+    /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
+    public Round.JumperWeight? ForcedJumper { get; init; }
+
     /// <summary>Window size in pixels, which the screens scale to.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(540, 960);
 }
@@ -49,7 +52,7 @@ public sealed class GameSession
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
-        GameScenes.Register(host.Scenes, options.Services, options.Settings);
+        GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(GameScenes.StartUp);
         return new GameSession(host);
     }

@@ -10,11 +10,11 @@ public static class GameScenes
 {
     public const string StartUp = "Start";
 
-    public static void Register(SceneManager scenes, SdkServices? services = null, SdkSettings? settings = null)
+    public static void Register(SceneManager scenes, SdkServices? services = null, SdkSettings? settings = null, Round.JumperWeight? forcedJumper = null)
     {
         scenes.Register(StartUp, scene => BuildStartUp(services, settings));
         foreach (var world in Enum.GetValues<LevelTypes>())
-            scenes.Register(world.ToString(), scene => WorldScene.Build(scene, world));
+            scenes.Register(world.ToString(), scene => WorldScene.Build(scene, world, forcedJumper));
     }
 
     /// <summary>The service object first, so it has registered before the start-up controller wakes.</summary>

@@ -26,11 +26,13 @@ public static class WorldScene
     /// <summary>The falling body and its ragdoll parts never collide with each other.</summary>
     public const int JumperGroup = 7;
 
-    public static void Build(Engine.Scene.Scene scene, LevelTypes world)
+    public static void Build(Engine.Scene.Scene scene, LevelTypes world, JumperWeight? forcedJumper = null)
     {
         var scenery = SceneryBuilder.Build(world);
         var props = PropsBuilder.Build();
         var levels = LevelsBuilder.Build(world);
+        if (forcedJumper is { } weight)
+            foreach (var settings in levels.Level.Levels) settings.Jumper = weight;
         var startJump = scenery.StartJump;
 
         var craneController = scenery.Crane.Owner.AddComponent<CraneController>();

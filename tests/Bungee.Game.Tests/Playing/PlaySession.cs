@@ -19,10 +19,10 @@ public sealed class PlaySession : IDisposable
 
     readonly TempDataFolder _folder = new();
 
-    public PlaySession(int seed = 1, Action<TempDataFolder>? prepare = null)
+    public PlaySession(int seed = 1, Action<TempDataFolder>? prepare = null, JumperWeight? forcedJumper = null)
     {
         prepare?.Invoke(_folder);
-        Session = GameSession.Start(new GameOptions { Seed = seed, PersistPreferences = false });
+        Session = GameSession.Start(new GameOptions { Seed = seed, PersistPreferences = false, ForcedJumper = forcedJumper });
         Input = Session.ManualInput!;
     }
 

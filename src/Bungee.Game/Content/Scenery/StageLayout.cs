@@ -23,7 +23,7 @@ public static class StageLayout
     public const float PlatformThickness = 0.5f;
 
     /// <summary>The jumper's feet on the platform, a step back from the edge.</summary>
-    public static readonly Vector3 StartJump = new(5.5f, PlatformTop, 0f);
+    public static readonly Vector3 StartJump = new(5.5f, PlatformTop, 0.6f);
 
     /// <summary>The crane's mast stands on the platform, well behind the jumper.</summary>
     public static readonly Vector3 MastBase = new(0.8f, PlatformTop, 0f);
