@@ -32,11 +32,13 @@ public static class WindowGame
             var host = session.Host;
             var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
 
+            // Scripted or counted runs step a fixed 1/60 s a frame, so they play the same on any machine.
+            var fixedStep = manual is not null || settings.Frames is not null;
             var frame = 0;
             var firstFrameLogged = false;
             while (!Window.ShouldClose)
             {
-                var dt = frame == 0 ? 1f / 60f : Math.Clamp(Window.FrameTime, 0f, MaxFrameTime);
+                var dt = fixedStep || frame == 0 ? 1f / 60f : Math.Clamp(Window.FrameTime, 0f, MaxFrameTime);
                 host.ScreenSize = Window.Size;
                 try
                 {
