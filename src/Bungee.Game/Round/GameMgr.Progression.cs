@@ -1,11 +1,11 @@
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
+using Bungee.Game.Screens;
 using Bungee.Game.Services;
 
 namespace Bungee.Game.Round;
 
-// Ways on from a finished round, each a scene load. These are the entries the end screens'
-// buttons call; the coin rewards and the world order come with those screens.
+// Ways on from a finished round, each a scene load, and the coin rewards of a level.
 public sealed partial class GameMgr
 {
     /// <summary>The same level again: maybe an interstitial, the retry event, then the world reloads.</summary>
@@ -32,4 +32,53 @@ public sealed partial class GameMgr
         Analytics.LevelSkip(Level.Type, WorldLevelIndex, EarnedStars, CloseCall);
         LevelLoader.Instance!.ReloadLevel();
     }
+
+    /// <summary>On to the next world once enough metres are fallen: the gym comes once, then forest and city take turns.</summary>
+    public void NextWorld()
+    {
+        var account = AccountMgr.AccountData;
+        var next = NextWorldAfter(Level.Type);
+        account.Loops += 1;
+        account.LastJump = 0;
+        account.CurrentLevelType = next;
+        AccountMgr.Save();
+        LevelLoader.Instance!.LoadLevel(JumpSceneMgr.SceneNameOf(next));
+    }
+
+    public static LevelTypes NextWorldAfter(LevelTypes world) => world == LevelTypes.Forest ? LevelTypes.City : LevelTypes.Forest;
+
+    /// <summary>The level's coins: the level number plus the stars, doubled after a close call.</summary>
+    public int GetCoinReward()
+    {
+        var reward = AccountMgr.AccountData.LevelCount + EarnedStars;
+        return CloseCall ? reward * 2 : reward;
+    }
+
+    /// <summary>The end panel's multiplied reward, less the base reward that the world progress panel pays.</summary>
+    public void ClaimBonusCurrency()
+    {
+        var r = GetCoinReward();
+        var amount = r * UIMgr.Instance!.ClaimBonus - r;
+        AccountMgr.AccountData.Currency += amount;
+        AccountMgr.Save();
+        UIMgr.Instance!.ClaimUpdateUI(amount);
+    }
+
+    public void GiveExtraCurrency(int amount)
+    {
+        AccountMgr.AccountData.Currency += amount;
+        AccountMgr.Save();
+        UIMgr.Instance!.AddCoin();
+    }
+
+    /// <summary>The total fall distance that opens the next world, by the number of worlds entered.</summary>
+    public int GetNextWorldAmount() => NextWorldAmountFor(AccountMgr.AccountData.Loops);
+
+    public static int NextWorldAmountFor(int loops) => loops switch
+    {
+        <= 1 => 200,
+        2 => 650,
+        3 => 1000,
+        _ => 250 * loops + 250,
+    };
 }

@@ -43,6 +43,9 @@ public sealed partial class UIMgr
     /// <summary>Entry of the chest panel. Until the chest can hand out an outfit, the round goes straight to the end panel and the keys stay.</summary>
     public void ShowChestUI() => ShowEndPanel();
 
+    /// <summary>A claimed bonus: the coin total shows the new amount.</summary>
+    public void ClaimUpdateUI(int amount) => UpdateTotalCoinText();
+
     /// <summary>Entry of the jumper fact card on the start panel; until the fact sheets are in, the card stays hidden.</summary>
     public void ShowJumperFacts() { }
 
