@@ -1,0 +1,59 @@
+using Bungee.Game.Profile;
+using Bungee.Game.Round;
+using Bungee.Game.Round.Props;
+using Bungee.Game.Tests.Screens;
+
+namespace Bungee.Game.Tests.Playing;
+
+/// <summary>Whole rounds of the gym's first level, played through the real scenes with a hold of each length.</summary>
+public class RoundOutcomeTests
+{
+    [Theory]
+    [InlineData(0.5f, "Jump Failed", 0, false)]
+    [InlineData(2.3f, "Jump Complete", 2, false)]
+    [InlineData(5.5f, "Hit Ground", 0, true)]
+    public void Each_hold_ends_the_round_its_own_way(float hold, string lastEvent, int stars, bool splat)
+    {
+        using var play = ScreenPlay.Start();
+        var coinsBefore = AccountMgr.AccountData.Currency;
+        play.HoldAndRelease(hold);
+        play.UntilStage(Stage.End);
+        play.Seconds(1);
+
+        var game = play.Game;
+        Assert.Equal(lastEvent, play.EventNames.Last());
+        Assert.Equal(splat, game.HitGround);
+        if (!splat) Assert.Equal(stars, game.EarnedStars);
+        var ui = play.Ui;
+        Assert.Equal(stars == 0 || splat, ui.SplatPanel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(stars > 0 && !splat, ui.EndPanel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(coinsBefore + game.CollectedCoins, AccountMgr.AccountData.Currency);
+    }
+
+    [Fact]
+    public void Coins_are_counted_once_even_when_the_rebound_passes_them_again()
+    {
+        using var play = ScreenPlay.Start();
+        play.HoldAndRelease(2.3f);
+        play.UntilStage(Stage.End);
+        play.Seconds(4); // the rope pulls the jumper back up through the coins
+
+        var game = play.Game;
+        var picked = play.Host.Scenes.FindObjectsOfType<Coin>(includeInactive: true)
+            .Count(c => c.Node.GetChild(1).Owner.ActiveSelf);
+        Assert.True(game.CollectedCoins > 0, "the fall line of the first level passes coins");
+        Assert.Equal(picked, game.CollectedCoins);
+        Assert.Equal(game.CollectedCoins, AccountMgr.AccountData.Currency);
+    }
+
+    [Fact]
+    public void A_completed_round_saves_at_its_end_with_the_coins_of_the_round()
+    {
+        using var play = ScreenPlay.Start();
+        play.HoldAndRelease(2.3f);
+        play.UntilStage(Stage.End);
+        var saved = SaveFileStore.Read(play.Folder.SaveFile);
+        Assert.Equal(play.Game.CollectedCoins, saved.Currency);
+        Assert.Equal(2.3f, saved.LastJump, 1);
+    }
+}
