@@ -1,13 +1,14 @@
+using Bungee.Game.Screens;
+
 namespace Bungee.Game.Customise;
 
 // Calls to game-screen panels that the screens controller does not offer yet.
 public sealed partial class CustomizeMgr
 {
     /// <summary>
-    /// The end panel's extra-coin offer is a quarter of the price; after an unlock it shows the
-    /// new one. Becomes <c>UIMgr.Instance!.UpdateExtraCurrencyAmount()</c> once the end panel has it.
+    /// The extra-coin offer is a quarter of the price; after an unlock it shows the new one.
     /// </summary>
-    void RefreshExtraCurrencyAmount() { }
+    void RefreshExtraCurrencyAmount() => UIMgr.Instance!.UpdateExtraCurrencyAmount();
 
     /// <summary>
     /// A paid purchase opens the gift panel, whose gifts reveal a drawn outfit and hand it over on

@@ -88,7 +88,8 @@ public sealed partial class UIMgr : Singleton<UIMgr>
     public Button ChestNoThanksButton = null!;
     public Button ChestCollectButton = null!;
     public UiRect Chest = null!;
-    public int ClaimBonus;
+    /// <summary>The end panel's coin multiplier. It starts at x2, so a claim granted before the challenges are counted never pays less than the base reward.</summary>
+    public int ClaimBonus = 2;
     public float AlertDist;
 
     static AccountData Account => AccountMgr.AccountData;

@@ -52,7 +52,12 @@ sealed class CatalogueScene : IDisposable
 
         CoinText = new SceneObject("Coins").AddComponent<Text>();
         var coins = CoinText;
-        new SceneObject("UIMgr").AddComponent<UIMgr>(u => u.TotalCoinAmount = coins);
+        var extra = new SceneObject("ExtraAmount").AddComponent<Text>();
+        new SceneObject("UIMgr").AddComponent<UIMgr>(u =>
+        {
+            u.TotalCoinAmount = coins;
+            u.ExtraAmount = extra;
+        });
 
         Mgr = CustomizeContent.Build(Host.Scenes.ActiveScene, Bodies);
         Mgr.UnlockButton = new SceneObject("Buy").AddComponent<Button>();

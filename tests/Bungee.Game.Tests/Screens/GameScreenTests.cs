@@ -156,7 +156,7 @@ public class GameScreenTests
         Assert.False(ui.GamePanel.ActiveInHierarchy);
         Assert.False(ui.ButtonPanel.ActiveInHierarchy);
 
-        play.Seconds(3f);
+        play.Seconds(8f); // the longest sequence: a close call and every challenge met
         Assert.Equal(1f, ui.EndPanel.Alpha);
         Assert.True(ui.ButtonPanel.ActiveInHierarchy);
         Assert.Equal(stars, ui.StarsController.starFX.Count(s => s.ActiveInHierarchy));
@@ -168,11 +168,12 @@ public class GameScreenTests
         using var play = Start();
         play.Game.EarnedStars = 1;
         play.Ui.ShowEndPanel();
-        play.Seconds(2.5f);
+        play.Seconds(8f);
 
         play.Click("ContinueButton");
         Assert.Equal(2, Account.LevelCount);
         Assert.False(play.Ui.ContinueButton.IsInteractable());
+        play.Seconds(2f); // the world progress count-up comes before the next button
         play.Click("NextButton");
         play.UntilWorld("Gym");
         Assert.Equal(1, Account.LevelData[LevelTypes.Gym]);
