@@ -9,6 +9,10 @@ namespace Bungee.Engine.Core;
 public sealed class ComponentRegistry
 {
     readonly List<Component> _all = [];
+    // Only components that do something in a pass are visited by it.
+    readonly List<Component> _fixed = [];
+    readonly List<Component> _update = [];
+    readonly List<Component> _late = [];
     readonly List<Component> _deferred = [];
     readonly List<SceneObject> _objectsToDestroy = [];
     readonly List<Component> _componentsToDestroy = [];
@@ -19,6 +23,10 @@ public sealed class ComponentRegistry
     internal void Register(Component c)
     {
         _all.Add(c);
+        var hooks = HookSet.Of(c.GetType());
+        if (hooks.FixedUpdate) _fixed.Add(c);
+        if (hooks.Update) _update.Add(c);
+        if (hooks.LateUpdate) _late.Add(c);
         if (_deferDepth > 0) _deferred.Add(c);
         else c.Activate();
     }
@@ -63,30 +71,30 @@ public sealed class ComponentRegistry
 
     internal void FixedUpdate()
     {
-        var count = _all.Count;
+        var count = _fixed.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _all[i];
+            var c = _fixed[i];
             if (c.Started && c.IsActiveAndEnabled) c.InvokeFixedUpdate();
         }
     }
 
     internal void Update()
     {
-        var count = _all.Count;
+        var count = _update.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _all[i];
+            var c = _update[i];
             if (c.Started && c.IsActiveAndEnabled) c.InvokeUpdate();
         }
     }
 
     internal void LateUpdate()
     {
-        var count = _all.Count;
+        var count = _late.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _all[i];
+            var c = _late[i];
             if (c.Started && c.IsActiveAndEnabled) c.InvokeLateUpdate();
         }
     }
@@ -116,5 +124,11 @@ public sealed class ComponentRegistry
         Compact();
     }
 
-    internal void Compact() => _all.RemoveAll(c => c.IsDestroyed);
+    internal void Compact()
+    {
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _fixed.RemoveAll(static c => c.IsDestroyed);
+        _update.RemoveAll(static c => c.IsDestroyed);
+        _late.RemoveAll(static c => c.IsDestroyed);
+    }
 }

@@ -135,12 +135,17 @@ public sealed class EngineHost
         return condition();
     }
 
-    /// <summary>Tells every component the application is closing; the program then stops stepping.</summary>
+    /// <summary>
+    /// Tells every component the application is closing, then lets go of what the systems hold
+    /// outside managed memory (the physics world); the program stops stepping after this.
+    /// </summary>
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
         Log.Info("Application quitting");
         Components.ApplicationQuit();
+        foreach (var system in _fixedSystems.Concat<object>(_frameSystems).OfType<IDisposable>().Distinct().ToList())
+            system.Dispose();
     }
 }

@@ -28,6 +28,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                 return null;
             }
 
+            // Once found, the instance is handed out directly; only the search is made under the lock.
+            if (_instance is { IsDestroyed: false } known) return known;
+
             lock (_lock)
             {
                 if (_instance is null || _instance.IsDestroyed)

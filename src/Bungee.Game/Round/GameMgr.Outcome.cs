@@ -82,7 +82,9 @@ public sealed partial class GameMgr
     /// <summary>On the way back up, obstacles are cleared so the rebound cannot splat.</summary>
     public void DisableObstacles()
     {
-        foreach (var obstacle in Host.Scenes.FindObjectsOfType<Obstacle>().ToList())
-            obstacle.SceneObject.SetActive(false);
+        Obstacle.ForEachActive(Host, _obstacles);
+        foreach (var obstacle in _obstacles) obstacle.SceneObject.SetActive(false);
     }
+
+    readonly List<Obstacle> _obstacles = [];
 }

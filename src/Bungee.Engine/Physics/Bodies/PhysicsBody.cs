@@ -57,6 +57,9 @@ public sealed class PhysicsBody
     /// <summary>Bodies sharing the same non-zero group never collide (set it before the bodies meet).</summary>
     public int Group { get; set; }
 
+    /// <summary>False: trigger volumes neither see this body nor report it (a ragdoll's parts, which the body they ride on stands for).</summary>
+    public bool SensesTriggers { get; set; } = true;
+
     /// <summary>False switches every contact of this body off, as if its colliders were disabled.</summary>
     public bool CollisionEnabled { get; set; } = true;
 

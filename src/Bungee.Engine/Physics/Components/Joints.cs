@@ -42,7 +42,13 @@ public sealed class RagdollJoint : Component, IPhysicsStepListener
         var child = system.BodyOf(own);
         var parent = system.BodyOf(ConnectedBody);
         if (child is null || parent is null) return;
-        if (_joint is { IsRemoved: false } && _joint.Child == child && _joint.Parent == parent) return;
+        if (_joint is { IsRemoved: false } && _joint.Child == child && _joint.Parent == parent)
+        {
+            // Two animated parts move as their animation says: the joint has nothing to do.
+            var idle = child.MotionKind != MotionKind.Dynamic && parent.MotionKind != MotionKind.Dynamic;
+            if (_joint.Enabled == idle) _joint.Enabled = !idle;
+            return;
+        }
 
         var anchor = Node.TransformPoint(Anchor);
         var axis = Vector3.Normalize(Vector3.TransformNormal(Axis, Node.LocalToWorld));

@@ -10,7 +10,7 @@ namespace Bungee.Engine.Physics;
 /// dynamic ones whose node the game moved), steps the world, writes dynamic poses back to their
 /// nodes, and then tells the objects' components about the contacts.
 /// </summary>
-public sealed class PhysicsSystem : IFixedStepSystem
+public sealed class PhysicsSystem : IFixedStepSystem, IDisposable
 {
     /// <summary>Who owns a solver body: a rigid body, or a collider standing alone.</summary>
     sealed class BodyLink(SceneObject owner, Rigidbody? rigidbody, Collider? lone)
@@ -26,6 +26,13 @@ public sealed class PhysicsSystem : IFixedStepSystem
         public Quaternion SyncedRotation;
         public int Depth;
         public bool Dirty = true;
+        public bool MovedLastStep;
+        // A lone trigger volume is tested here, not by the solver (see TriggerVolumes).
+        public bool SoftTrigger;
+        public Collider[] Colliders = [];
+        public Aabb Bounds;
+        public Aabb LastBounds;
+        public bool HasLastBounds;
     }
 
     enum EventKind : byte { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
@@ -57,6 +64,16 @@ public sealed class PhysicsSystem : IFixedStepSystem
     }
 
     public PhysicsWorld World { get; }
+
+    bool _disposed;
+
+    /// <summary>Frees the world's solver memory; the host does it when the game quits.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Dispose();
+    }
 
     /// <summary>The host's physics system, made on first use.</summary>
     public static PhysicsSystem For(EngineHost host)
@@ -120,6 +137,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
 
     void RemoveLink(BodyLink link)
     {
+        _overlaps.RemoveWhere(p => p.Sensor == link || p.Volume == link);
         if (link.Body is { } body) World.Remove(body);
         link.Body = null;
         if (link.Rigidbody is { } rb)
@@ -134,12 +152,14 @@ public sealed class PhysicsSystem : IFixedStepSystem
     /// <summary>Makes sure every body exists and matches its scene; then one world step and its events.</summary>
     public void FixedStep(float dt)
     {
+        if (_disposed) return;
         Refresh();
         foreach (var l in _listeners) l.BeforePhysicsStep(dt);
         foreach (var link in _links) PushPose(link, dt);
         World.Step(dt);
         foreach (var link in _links) PullPose(link);
         foreach (var l in _listeners) l.AfterPhysicsStep(dt);
+        DetectTriggers();
         DispatchEvents();
     }
 
@@ -222,6 +242,13 @@ public sealed class PhysicsSystem : IFixedStepSystem
             isTrigger &= c.IsTrigger;
         }
         link.FirstCollider = _colliderScratch.Count > 0 ? _colliderScratch[0] : null;
+        link.Colliders = _colliderScratch.ToArray();
+        link.HasLastBounds = false;
+        if (link.Rigidbody is null && isTrigger)
+        {
+            link.SoftTrigger = true;
+            return null;
+        }
 
         if (_shapeScratch.Count == 0)
         {
@@ -247,6 +274,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
             AngularDamping = rb?.AngularDamping ?? PhysicsBody.DefaultAngularDamping,
         });
         if (_shapeScratch.Count == 1 && link.FirstCollider is null) body.CollisionEnabled = false;
+        if (rb is not null) body.SensesTriggers = rb.SensesTriggers;
         if (body.MotionKind == MotionKind.Dynamic)
         {
             body.Velocity = velocity;
@@ -282,7 +310,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
         switch (body.MotionKind)
         {
             case MotionKind.Kinematic:
-                if (link.Rigidbody is null)
+                if (link.Rigidbody is null && body.IsTrigger)
                 {
                     body.Position = pos; // a lone trigger simply sits where its node is
                     body.Rotation = rot;
@@ -292,11 +320,23 @@ public sealed class PhysicsSystem : IFixedStepSystem
             case MotionKind.Static:
                 if (pos != link.SyncedPosition || rot != link.SyncedRotation)
                 {
-                    body.Position = pos;
-                    body.Rotation = rot;
+                    // Moved twice running: it is a moving thing (a spinning obstacle), so it moves as one
+                    // and pushes with its real speed; moved once (the ground placed for a level), it jumps.
+                    if (link.MovedLastStep)
+                    {
+                        body.MotionKind = MotionKind.Kinematic;
+                        body.MoveKinematic(pos, rot, dt);
+                    }
+                    else
+                    {
+                        body.Position = pos;
+                        body.Rotation = rot;
+                    }
                     link.SyncedPosition = pos;
                     link.SyncedRotation = rot;
+                    link.MovedLastStep = true;
                 }
+                else link.MovedLastStep = false;
                 break;
             default:
                 // The game moved a dynamic body's node (a tween, a teleport): the body follows.
@@ -316,6 +356,72 @@ public sealed class PhysicsSystem : IFixedStepSystem
             node.Rotation = body.Rotation;
             RecordSynced(link);
         }
+    }
+
+    readonly HashSet<(BodyLink Sensor, BodyLink Volume)> _overlaps = [];
+    readonly List<(BodyLink Sensor, BodyLink Volume)> _ended = [];
+    readonly List<BodyLink> _sensors = [];
+    readonly List<BodyLink> _volumes = [];
+
+    /// <summary>
+    /// Trigger volumes standing alone (coins, keys, star lines) against the bodies that sense them:
+    /// the space a body swept through this step, so a fast fall cannot skip a thin line. Enter and
+    /// exit go to both sides, like the solver's contacts.
+    /// </summary>
+    void DetectTriggers()
+    {
+        _sensors.Clear();
+        _volumes.Clear();
+        foreach (var link in _links)
+        {
+            if (link.SoftTrigger)
+            {
+                link.Bounds = Aabb.Of(link.Colliders);
+                _volumes.Add(link);
+            }
+            else if (link.Rigidbody is { SensesTriggers: true } && link.Body is { MotionKind: MotionKind.Dynamic })
+            {
+                var now = Aabb.Of(link.Colliders);
+                link.Bounds = link.HasLastBounds ? Aabb.Union(now, link.LastBounds) : now;
+                link.LastBounds = now;
+                link.HasLastBounds = true;
+                _sensors.Add(link);
+            }
+            else link.HasLastBounds = false;
+        }
+
+        _ended.Clear();
+        foreach (var pair in _overlaps)
+            if (!Touching(pair.Sensor, pair.Volume)) _ended.Add(pair);
+        foreach (var pair in _ended)
+        {
+            _overlaps.Remove(pair);
+            QueueTrigger(EventKind.TriggerExit, pair.Sensor, pair.Volume);
+        }
+        foreach (var sensor in _sensors)
+            foreach (var volume in _volumes)
+                if (!_overlaps.Contains((sensor, volume)) && Touching(sensor, volume))
+                {
+                    _overlaps.Add((sensor, volume));
+                    QueueTrigger(EventKind.TriggerEnter, sensor, volume);
+                }
+    }
+
+    static bool Touching(BodyLink sensor, BodyLink volume)
+    {
+        if (volume.Colliders.Length == 1 && volume.Colliders[0] is SphereCollider sphere)
+        {
+            var centre = sphere.Node.TransformPoint(sphere.Center);
+            var radius = sphere.Radius * SphereCollider.MaxAbs(sphere.Node.LossyScale);
+            return sensor.Bounds.DistanceSquaredTo(centre) <= radius * radius;
+        }
+        return sensor.Bounds.Overlaps(volume.Bounds);
+    }
+
+    void QueueTrigger(EventKind kind, BodyLink sensor, BodyLink volume)
+    {
+        _events.Add(new PendingEvent { Kind = kind, Self = sensor, Other = volume });
+        _events.Add(new PendingEvent { Kind = kind, Self = volume, Other = sensor });
     }
 
     static void RecordSynced(BodyLink link)

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     bool _useGravity = true;
     Vector3 _pendingVelocity;
     int _group;
+    bool _sensesTriggers = true;
     float _linearDamping = PhysicsBody.DefaultLinearDamping;
     float _angularDamping = PhysicsBody.DefaultAngularDamping;
 
@@ -75,6 +76,17 @@ public sealed class Rigidbody : Component
         {
             _group = value;
             if (Body is not null) Body.Group = value;
+        }
+    }
+
+    /// <summary>False: trigger volumes ignore this body (the parts of a ragdoll carried by another body).</summary>
+    public bool SensesTriggers
+    {
+        get => _sensesTriggers;
+        set
+        {
+            _sensesTriggers = value;
+            if (Body is not null) Body.SensesTriggers = value;
         }
     }
 

@@ -21,7 +21,8 @@ internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tr
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
         if (shapeA.RigidBody.Tag is not PhysicsBody a || shapeB.RigidBody.Tag is not PhysicsBody b) return true;
-        return a.Group == 0 || a.Group != b.Group;
+        // Pairs that can never touch are dropped here, before any shape test.
+        return ContactRules.MayTouch(a, b);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,

@@ -99,6 +99,8 @@ public static class BodySkeleton
             r.IsKinematic = true;
             r.UseGravity = false;
             r.Group = group;
+            // Coins, keys and star lines answer to the falling body the parts ride on, not to each part.
+            r.SensesTriggers = false;
             r.LinearDamping = LinearDamping;
             r.AngularDamping = AngularDamping;
         });

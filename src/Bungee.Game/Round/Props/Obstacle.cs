@@ -12,6 +12,21 @@ public sealed class Obstacle : MoveWithPlayer
     /// <summary>Degrees per second about the obstacle's own x axis.</summary>
     public float SpinSpeed;
 
+    static readonly List<Obstacle> Live = [];
+
+    /// <summary>The obstacles of this host that are active now; the round clears them on the rebound every frame.</summary>
+    public static void ForEachActive(Engine.Core.EngineHost host, List<Obstacle> into)
+    {
+        into.Clear();
+        Live.RemoveAll(static o => o.IsDestroyed);
+        foreach (var o in Live)
+            if (o.Host == host && o.IsActiveAndEnabled) into.Add(o);
+    }
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
