@@ -13,6 +13,7 @@ public sealed class ComponentRegistry
     readonly List<Component> _fixed = [];
     readonly List<Component> _update = [];
     readonly List<Component> _late = [];
+    readonly List<Component> _unstarted = [];
     readonly List<Component> _deferred = [];
     readonly List<SceneObject> _objectsToDestroy = [];
     readonly List<Component> _componentsToDestroy = [];
@@ -23,6 +24,7 @@ public sealed class ComponentRegistry
     internal void Register(Component c)
     {
         _all.Add(c);
+        _unstarted.Add(c);
         var hooks = HookSet.Of(c.GetType());
         if (hooks.FixedUpdate) _fixed.Add(c);
         if (hooks.Update) _update.Add(c);
@@ -60,12 +62,17 @@ public sealed class ComponentRegistry
 
     internal void RunStarts()
     {
-        // Start may add components whose Start must also run before their first frame.
-        for (var i = 0; i < _all.Count; i++)
+        // Start may add components whose Start must also run before their first frame; those
+        // not active yet wait in the list for a later frame.
+        var kept = 0;
+        for (var i = 0; i < _unstarted.Count; i++)
         {
-            var c = _all[i];
-            if (!c.Started && c.IsActiveAndEnabled) c.RunStart();
+            var c = _unstarted[i];
+            if (c.IsDestroyed || c.Started) continue;
+            if (c.IsActiveAndEnabled) c.RunStart();
+            else _unstarted[kept++] = c;
         }
+        _unstarted.RemoveRange(kept, _unstarted.Count - kept);
     }
 
 
@@ -130,5 +137,6 @@ public sealed class ComponentRegistry
         _fixed.RemoveAll(static c => c.IsDestroyed);
         _update.RemoveAll(static c => c.IsDestroyed);
         _late.RemoveAll(static c => c.IsDestroyed);
+        _unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 }

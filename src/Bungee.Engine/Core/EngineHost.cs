@@ -67,10 +67,28 @@ public sealed class EngineHost
 
     public bool IsQuitting { get; private set; }
 
-    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
-    public void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
-    public T? GetSystem<T>() where T : class =>
-        _frameSystems.OfType<T>().FirstOrDefault() ?? _fixedSystems.OfType<T>().FirstOrDefault();
+    readonly Dictionary<Type, object> _systemsByType = [];
+
+    public void AddFixedStepSystem(IFixedStepSystem system)
+    {
+        _fixedSystems.Add(system);
+        _systemsByType.Clear();
+    }
+
+    public void AddFrameSystem(IFrameSystem system)
+    {
+        _frameSystems.Add(system);
+        _systemsByType.Clear();
+    }
+
+    /// <summary>The first system of a kind; asked for many times a step, so the answer is kept.</summary>
+    public T? GetSystem<T>() where T : class
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var known)) return (T)known;
+        var found = _frameSystems.OfType<T>().FirstOrDefault() ?? _fixedSystems.OfType<T>().FirstOrDefault();
+        if (found is not null) _systemsByType[typeof(T)] = found;
+        return found;
+    }
 
     /// <summary>Makes this host the current one again (tests that keep two).</summary>
     public void MakeCurrent() => _current = this;
