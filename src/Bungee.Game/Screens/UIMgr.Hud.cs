@@ -109,13 +109,21 @@ public sealed partial class UIMgr
     }
 
     /// <summary>Every frame of the fall: the depth fallen so far, on the label that trails the bar.</summary>
+    int _shownDepth = int.MinValue;
+
     public void UpdateJumpHeightText(float distance)
     {
         var round = Round;
         if (round.HitGround) return;
         JumpDistanceText.SceneObject.SetActive(true);
         var a = GameMgr.RoundHalfEven(distance);
-        JumpDistanceText.Value = ScreenText.Number(GameMgr.RoundHalfEven(round.MaxDist - a)) + "m";
+        var metres = GameMgr.RoundHalfEven(round.MaxDist - a);
+        // The label is rewritten only when its number changes: the fall makes no garbage per frame.
+        if (metres != _shownDepth || JumpDistanceText.Value.Length == 0)
+        {
+            _shownDepth = metres;
+            JumpDistanceText.Value = ScreenText.Number(metres) + "m";
+        }
         var h = Fill.Rect.Height;
         JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
         Fill.FillAmount = 1f - a / round.MaxDist;
