@@ -23,7 +23,10 @@ static class EndScreen
         var n = panel.Node;
         Veil(n);
 
-        ui.TitleText = Title(n, "TitleText", "WELL DONE!", 132f, UiAnchor.Top, new Vector2(1000, 170), new Vector2(0, -150), Palette.GoldLight);
+        ui.TitleText = Title(n, "TitleText", "WELL DONE!", 132f, UiAnchor.Top, new Vector2(1000, 170), new Vector2(0, -235), Palette.GoldLight);
+        ui.TitleText.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        // The title lands as the panel finishes fading in.
+        ui.TitleText.SceneObject.AddComponent<PopIn>(p => { p.From = 0.2f; p.Duration = 0.35f; p.Delay = 1f; });
         // A dark board under the reward and the rows keeps the depth bar from showing through.
         Picture(n, "Board", ShapeSprites.Panel, UiAnchor.Top, new Vector2(1010, 680), new Vector2(0, -570), Palette.Ink.WithAlpha(0.9f))
             .WithOutline(Palette.GoldLight.WithAlpha(0.5f), 4f);
@@ -32,13 +35,10 @@ static class EndScreen
         BuildChallenges(n, ui);
         WorldProgressScreen.Build(n, ui);
 
-        var claim = BigButton(n, "ClaimButton", "CLAIM", Palette.Orange, UiAnchor.Bottom, new Vector2(640, 170), new Vector2(0, 500), IconSprites.Video);
-        claim.Node.GetChild(0).Owner.GetComponent<UiRect>()!.AnchoredPosition += new Vector2(-60, 0);
-        ui.ClaimText = Title(claim.Node, "ClaimText", "x2", 76f, UiAnchor.Right, new Vector2(150, 110), new Vector2(-40, 10), Palette.GoldLight);
-        ui.ClaimText.Rect.Pivot = new Vector2(1f, 0.5f);
-        ui.ClaimButton = claim;
+        BuildClaim(n, ui);
 
         var buttons = Box(n, "ButtonPanel", UiAnchor.StretchBottom, new Vector2(0, 200), new Vector2(0, 240));
+        buttons.SceneObject.AddComponent<PopIn>(p => p.From = 0.6f);
         var b = buttons.Node;
         ui.RestartButton = RoundButton(b, "RestartButton", IconSprites.Retry, Palette.Blue, UiAnchor.Center, 160f, new Vector2(-360, 0));
         ui.ContinueButton = BigButton(b, "ContinueButton", "CONTINUE", Palette.Green, UiAnchor.Center, new Vector2(580, 170), new Vector2(90, 0));
@@ -46,9 +46,10 @@ static class EndScreen
         var next = BigButton(b, "NextButton", "NEXT LEVEL", Palette.Orange, UiAnchor.Center, new Vector2(580, 170), new Vector2(90, 0));
         next.SceneObject.AddComponent<Animator>(a =>
         {
-            a.AddState("Pulse", TutorialAnimations.Pulse);
+            a.AddState(AttentionPulse.State, AttentionPulse.Clip);
             a.Enabled = false;
-        }).Play("Pulse");
+        }).Play(AttentionPulse.State);
+        next.SceneObject.AddComponent<PopIn>(p => p.From = 0.5f);
         ui.NextButton = Hidden(next);
         ui.ButtonPanel = Hidden(buttons.SceneObject);
 
@@ -67,8 +68,20 @@ static class EndScreen
             var slot = Box(row.Node, "StarSlot" + (i + 1), UiAnchor.Center, new Vector2(size), new Vector2(xs[i], ys[i]));
             Picture(slot.Node, "Empty", IconSprites.StarEmpty, UiAnchor.Stretch, Vector2.Zero);
             var fx = Box(slot.Node, "StarFx" + (i + 1), UiAnchor.Stretch, Vector2.Zero);
-            Picture(fx.Node, "Glow", ShapeSprites.Glow, UiAnchor.Center, new Vector2(size * 1.6f), color: Palette.GoldLight);
-            Picture(fx.Node, "Star", IconSprites.StarFilled, UiAnchor.Stretch, Vector2.Zero);
+            var glow = Picture(fx.Node, "Glow", ShapeSprites.Glow, UiAnchor.Center, new Vector2(size * 1.6f), color: Palette.GoldLight);
+            var ring = Picture(fx.Node, "Ring", ShapeSprites.Ring, UiAnchor.Center, new Vector2(size * 1.1f), color: Palette.Cream);
+            var sparks = new List<Image>();
+            for (var k = 0; k < 6; k++)
+                sparks.Add(Picture(fx.Node, "Spark" + (k + 1), ShapeSprites.Dot, UiAnchor.Center, new Vector2(size * 0.12f), color: Palette.GoldLight));
+            var star = Picture(fx.Node, "Star", IconSprites.StarFilled, UiAnchor.Stretch, Vector2.Zero);
+            fx.SceneObject.AddComponent<StarBurst>(b =>
+            {
+                b.Glow = glow;
+                b.Ring = ring;
+                b.Star = star;
+                b.Sparks = sparks;
+                b.Reach = size * 0.85f;
+            });
             effects.Add(fx.SceneObject);
         }
         ui.StarsController = row.SceneObject.AddComponent<starFxController>(s =>
@@ -78,6 +91,20 @@ static class EndScreen
         });
         ui.ParticleEffects = effects;
         Hidden(row.SceneObject);
+    }
+
+    /// <summary>
+    /// The big claim button: watch a video for the reward times the multiplier, which sits on a
+    /// badge at the button's end so its pop never covers the word.
+    /// </summary>
+    static void BuildClaim(Node n, UIMgr ui)
+    {
+        var claim = BigButton(n, "ClaimButton", "CLAIM", Palette.Orange, UiAnchor.Bottom, new Vector2(600, 170), new Vector2(-40, 500), IconSprites.Video);
+        var badge = Picture(claim.Node, "Multiplier", ShapeSprites.Dot, UiAnchor.Right, new Vector2(150, 150), new Vector2(0, 24), Palette.Red);
+        badge.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        badge.WithOutline(Palette.Ink, 6f);
+        ui.ClaimText = Title(badge.Node, "ClaimText", "x2", 70f, UiAnchor.Center, new Vector2(150, 100), new Vector2(0, 2), Palette.GoldLight);
+        ui.ClaimButton = claim;
     }
 
     static void BuildCoinReward(Node n, UIMgr ui)

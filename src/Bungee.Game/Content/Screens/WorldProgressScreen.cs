@@ -35,9 +35,28 @@ static class WorldProgressScreen
         unlocked.WithOutline(Palette.Ink, 4f);
         ui.NextWorldUnlockedImage = Hidden(unlocked.SceneObject);
 
-        var confetti = Picture(picture.Node, "NextWorldConfetti", PictureSprites.Confetti, UiAnchor.Center, new Vector2(460, 420));
-        ui.NextWorldConfetti = Hidden(confetti.SceneObject);
+        Title(picture.Node, "Caption", "NEXT WORLD", 34f, UiAnchor.Top, new Vector2(260, 50), new Vector2(0, 56), Palette.GoldLight);
+
+        ui.NextWorldConfetti = Hidden(BuildConfetti(picture.Node).SceneObject);
 
         ui.NextWorldContainer = Hidden(block);
+    }
+
+    static readonly Color[] ConfettiColours = [Palette.Gold, Palette.Pink, Palette.Blue, Palette.Green, Palette.Purple, Palette.Red, Palette.Cream];
+
+    /// <summary>Paper bits that burst from the world's picture when it opens.</summary>
+    static ConfettiBurst BuildConfetti(Node picture)
+    {
+        var box = Box(picture, "NextWorldConfetti", UiAnchor.Center, Vector2.Zero);
+        var pieces = new List<Image>();
+        for (var i = 0; i < 36; i++)
+        {
+            var size = i % 3 == 0 ? new Vector2(26, 14) : new Vector2(18, 18);
+            var piece = Picture(box.Node, "Bit" + (i + 1), i % 4 == 3 ? ShapeSprites.Dot : ShapeSprites.Panel, UiAnchor.Center, size,
+                color: ConfettiColours[i % ConfettiColours.Length]);
+            piece.Rect.Pivot = new Vector2(0.5f, 0.5f);
+            pieces.Add(piece);
+        }
+        return box.SceneObject.AddComponent<ConfettiBurst>(c => c.Pieces = pieces);
     }
 }
