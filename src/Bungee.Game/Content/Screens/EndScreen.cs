@@ -82,7 +82,8 @@ static class EndScreen
                 b.Sparks = sparks;
                 b.Reach = size * 0.85f;
             });
-            effects.Add(fx.SceneObject);
+            // Hidden as authored: the sequencer shows them one by one.
+            effects.Add(Hidden(fx.SceneObject));
         }
         ui.StarsController = row.SceneObject.AddComponent<starFxController>(s =>
         {

@@ -1,0 +1,95 @@
+using Bungee.Engine.Scene;
+using Bungee.Engine.UI;
+using Bungee.Game.Frame;
+using Bungee.Game.Profile;
+using Bungee.Game.Round;
+using Bungee.Game.Screens;
+using Bungee.Game.Services;
+using Bungee.Game.Tests.Playing;
+using Bungee.Game.Tests.Screens;
+
+namespace Bungee.Game.Tests.EndScreens;
+
+/// <summary>
+/// The whole game started on a save of the test's making, with a round that has just ended the
+/// way the test says: its stars, close call, coins and fall. The end screens then run on it frame
+/// by frame, as they would after a real round.
+/// </summary>
+sealed class EndScreenPlay : IDisposable
+{
+    public const float Dt = PlaySession.Dt;
+
+    EndScreenPlay(PlaySession play) => Play = play;
+
+    public PlaySession Play { get; }
+    public UIMgr Ui => Play.Ui;
+    public GameMgr Game => Play.Game;
+    public static AccountData Account => AccountMgr.AccountData;
+    public SdkMgr Sdk => SdkMgr.Instance;
+
+    public static EndScreenPlay Start(Action<AccountData>? setup = null) => new(ScreenPlay.Start(setup));
+
+    /// <summary>Ends the round as the test says, without playing it; the round controller then stays still.</summary>
+    public EndScreenPlay Ended(int stars, bool closeCall = false, int totalCoins = 0, int collectedCoins = 0,
+        float maxDist = 50f, float fallDist = 10f, JumperWeight weight = JumperWeight.Medium)
+    {
+        var game = Game;
+        game.CurrentStage = Stage.End;
+        game.EarnedStars = stars;
+        game.CloseCall = closeCall;
+        game.TotalCoins = totalCoins;
+        game.CollectedCoins = collectedCoins;
+        game.MaxDist = maxDist;
+        game.FallDist = fallDist;
+        game.JumperWeight = weight;
+        return this;
+    }
+
+    public void Frames(int n) => Play.Frames(n);
+
+    public void Seconds(float s) => Play.Seconds(s);
+
+    /// <summary>Seconds of frames until <paramref name="condition"/> holds (checked after each frame), or fails after <paramref name="max"/>.</summary>
+    public float SecondsUntil(Func<bool> condition, float max = 20f)
+    {
+        var frames = 0;
+        while (!condition())
+        {
+            Assert.True(frames * Dt < max, $"still waiting after {max} s");
+            Frames(1);
+            frames++;
+        }
+        return frames * Dt;
+    }
+
+    /// <summary>Runs the end panel's whole sequence, up to its buttons.</summary>
+    public void UntilButtons() => SecondsUntil(() => Ui.ButtonPanel.ActiveInHierarchy);
+
+    public int HapticPulses => ((LocalHapticsService)Sdk.Haptics).Pulses;
+
+    public LocalAdService Ads => (LocalAdService)Sdk.Ads;
+
+    /// <summary>Waits until the stand-in's rewarded ad has loaded.</summary>
+    public void UntilRewardedReady() => SecondsUntil(() => Ads.IsRewardedAdReady(Sdk.RewardAdId), 30f);
+
+    /// <summary>The rewarded ad on screen plays to its end, where it grants its reward.</summary>
+    public void WatchShowingAdToTheEnd() => SecondsUntil(() => Ads.Showing is { Completed: true }, 30f);
+
+    public bool AdShowing => Ads.Showing is not null;
+
+    /// <summary>The record as the save file holds it now.</summary>
+    public AccountData Saved() => SaveFileStore.Read(Play.Folder.SaveFile);
+
+    public static bool Shown(SceneObject o) => o.ActiveInHierarchy;
+
+    public static bool Shown(Component c) => c.SceneObject.ActiveInHierarchy;
+
+    public Text NextButtonLabel => Ui.NextButton.Node.GetChild(0).Owner.GetComponent<Text>()!;
+
+    public void Dispose()
+    {
+        // The flag outlives scenes by design; a test that opened a world must not hand it to the next test.
+        JumpSceneMgr.NewWorldUnlocked = false;
+        Play.Dispose();
+    }
+}
