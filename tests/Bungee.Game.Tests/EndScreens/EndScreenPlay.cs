@@ -29,6 +29,30 @@ sealed class EndScreenPlay : IDisposable
 
     public static EndScreenPlay Start(Action<AccountData>? setup = null) => new(ScreenPlay.Start(setup));
 
+    /// <summary>
+    /// A player past the tutorial, in the world's intro, who will play real rounds with the
+    /// medium jumper (whose holds on the gym's first level are known: 0.5 s fails, 2.3 s gives two stars).
+    /// </summary>
+    public static EndScreenPlay StartPlaying(Action<AccountData>? setup = null)
+    {
+        var play = new PlaySession(prepare: folder =>
+        {
+            var record = AccountData.CreateNewGame();
+            record.LevelCount = 1;
+            setup?.Invoke(record);
+            SaveFileStore.Write(folder.SaveFile, record);
+        }, forcedJumper: JumperWeight.Medium);
+        play.UntilWorld();
+        return new EndScreenPlay(play);
+    }
+
+    /// <summary>Holds for <paramref name="seconds"/>, lets go and waits for the round's end.</summary>
+    public void PlayRound(float seconds)
+    {
+        Play.HoldAndRelease(seconds);
+        Play.UntilStage(Stage.End);
+    }
+
     /// <summary>Ends the round as the test says, without playing it; the round controller then stays still.</summary>
     public EndScreenPlay Ended(int stars, bool closeCall = false, int totalCoins = 0, int collectedCoins = 0,
         float maxDist = 50f, float fallDist = 10f, JumperWeight weight = JumperWeight.Medium)
