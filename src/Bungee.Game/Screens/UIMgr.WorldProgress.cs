@@ -106,6 +106,8 @@ public sealed partial class UIMgr
 
         NextButton.OnClick.RemoveAllListeners();
         NextButton.OnClick.AddListener(() => GameMgr.Instance!.NextWorld());
+        // The total is already spent on this unlock: replaying the level now would lose the new world.
+        RestartButton.Interactable = false;
         NextWorldConfetti.SetActive(true);
         NextButton.SceneObject.GetComponent<Animator>()!.Enabled = true;
         WorldProgressText.Value = UnlockedText;

@@ -1,3 +1,4 @@
+using Bungee.Engine.UI;
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
@@ -96,6 +97,16 @@ public class EndScreensPlayTests
         Assert.Equal(UIMgr.UnlockedText, t.Ui.WorldProgressText.Value);
         Assert.True(JumpSceneMgr.NewWorldUnlocked);
         Assert.Equal(0, t.Saved().TotalDistance);
+
+        // The metres are spent on the new world: a replay of the level must not throw it away.
+        var game = t.Game;
+        var restart = t.Ui.RestartButton.SceneObject.GetComponent<UiRect>()!.ScreenPosition;
+        t.Play.Input.Press(restart);
+        t.Frames(2);
+        t.Play.Input.Release();
+        t.Seconds(0.5f);
+        Assert.Same(game, t.Game);
+        Assert.DoesNotContain("Level Retry", t.Play.EventNames);
 
         t.Play.Click("NextButton");
         t.Play.UntilWorld("Forest");

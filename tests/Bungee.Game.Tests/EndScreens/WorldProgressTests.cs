@@ -86,6 +86,7 @@ public class WorldProgressTests
         Assert.Equal("NEXT LEVEL", t.NextButtonLabel.Value);
         Assert.False(ui.NextButton.SceneObject.GetComponent<Animator>()!.Enabled);
         Assert.False(JumpSceneMgr.NewWorldUnlocked);
+        Assert.True(ui.RestartButton.IsInteractable());
         Assert.Equal(180, t.Saved().TotalDistance); // below the threshold the total stays booked
     }
 
@@ -110,6 +111,7 @@ public class WorldProgressTests
         Assert.True(ui.NextButton.SceneObject.GetComponent<Animator>()!.Enabled);
         Assert.Equal("NEXT WORLD!", t.NextButtonLabel.Value);
         Assert.Equal(1, ui.NextButton.OnClick.Count);
+        Assert.False(ui.RestartButton.IsInteractable());
 
         t.Seconds(1f);
         Assert.Equal("UNLOCKED!", ui.WorldProgressText.Value);
