@@ -56,8 +56,8 @@ internal sealed class LitShader : IDisposable
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 lit = base * (ambient * 0.55 + lightColor * wrap * 0.72);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * step(0.0, ndl);
-            lit += lightColor * spec * 0.10;
+            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * step(0.0, ndl);
+            lit += lightColor * shine * 0.10;
             vec3 c = mix(lit, base, unlit);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
