@@ -47,6 +47,23 @@ public class RoundOutcomeTests
     }
 
     [Fact]
+    public void The_space_bar_holds_like_a_finger_and_the_arrow_keys_steer()
+    {
+        using var play = ScreenPlay.Start();
+        play.Input.PressKey(Bungee.Engine.Input.Key.Space);
+        play.Seconds(1f);
+        Assert.Equal(Stage.RopeLength, play.Game.CurrentStage);
+        Assert.InRange(play.Game.Holdtime, 0.95f, 1.05f);
+        play.Input.ReleaseKey(Bungee.Engine.Input.Key.Space);
+        play.UntilStage(Stage.Dropping, 3);
+
+        var z = play.Game.Jumper.Node.Position.Z;
+        play.Input.PressKey(Bungee.Engine.Input.Key.Right);
+        play.Seconds(0.3f);
+        Assert.True(play.Game.Jumper.Node.Position.Z > z + 1f, "right arrow steers towards +z, the right of the screen");
+    }
+
+    [Fact]
     public void A_completed_round_saves_at_its_end_with_the_coins_of_the_round()
     {
         using var play = ScreenPlay.Start();
