@@ -53,6 +53,29 @@ public sealed class PlayCommandsTests : IDisposable
         Assert.Contains("\"Jump Started\"", Analytics);
     }
 
+    [Fact]
+    public void A_scripted_session_of_two_levels_leaves_the_expected_save()
+    {
+        // Past the tutorial: one level done already.
+        var record = Bungee.Game.Profile.AccountData.CreateNewGame();
+        record.LevelCount = 1;
+        Bungee.Game.Profile.SaveFileStore.Write(_folder + "/SaveData_Tovar.mrv", record);
+        // The second level has a bar across the middle of the fall: steer left past it.
+        const string carryOn = "wait 15\nclick ContinueButton\nwait 4\nclick NextButton\nwait 2\n";
+        var script = Script("wait 1\nhold 2.3\nrelease\n" + carryOn + "hold 2.3\nrelease\nkey left down\nwait 3\nkey left up\n" + carryOn);
+
+        Assert.True(Run("simulate", "--script", script) == 0, _err.ToString());
+
+        var saved = Bungee.Game.Profile.SaveFileStore.Read(_folder + "/SaveData_Tovar.mrv");
+        Assert.Equal(3, saved.LevelCount);
+        Assert.Equal(2, saved.LevelData[Bungee.Game.Profile.LevelTypes.Gym]);
+        Assert.Equal(Bungee.Game.Profile.LevelTypes.Gym, saved.CurrentLevelType);
+        Assert.Equal(0f, saved.LastJump);
+        Assert.InRange(saved.TotalDistance, 40, 120);
+        Assert.True(saved.Currency >= 2 + 3, $"two rounds' rewards at least, got {saved.Currency}");
+        Assert.Equal(2, Analytics.Split('\n').Count(l => l.Contains("\"Jump Complete\"")));
+    }
+
     [Theory]
     [InlineData("wait 1\nfly away\n", "play.script: line 2: unknown command 'fly'")]
     [InlineData("wait 1\nclick NoSuchButton\n", "play.script: line 2: no active button named 'NoSuchButton'")]
