@@ -101,9 +101,9 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     /// <summary>Places the goal marker and the ground for this level's depth.</summary>
     public void SetJumpHeight()
     {
-        var next = WorldLevelIndex + 1;
-        var goal = RoundHalfEven(MathF.Pow(Level.DistanceIncrease, next) * Level.BaseDistance);
-        var buffer = RoundHalfEven(MathF.Pow(Level.BufferDecrease, next) * Level.BaseDistance);
+        var n = WorldLevelIndex;
+        var goal = DepthAt(Level.DistanceIncrease, Level.BaseDistance, n);
+        var buffer = DepthAt(Level.BufferDecrease, Level.BaseDistance, n);
         EndJump.Position = new Vector3(0, -goal, 0);
         Floor.Position = new Vector3(0, -goal - buffer, 0);
     }
@@ -168,6 +168,10 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     {
         if (CurrentStage == Stage.Dropping) HandleMovement();
     }
+
+    /// <summary>A depth that grows (or shrinks) by <paramref name="factor"/> per level from the base: the goal and the buffer.</summary>
+    public static int DepthAt(float factor, int baseDistance, int levelIndex) =>
+        RoundHalfEven(MathF.Pow(factor, levelIndex + 1) * baseDistance);
 
     /// <summary>Nearest whole number, halves to the even neighbour.</summary>
     public static int RoundHalfEven(float x) => (int)MathF.Round(x, MidpointRounding.ToEven);

@@ -14,7 +14,7 @@ public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
 
-    static float MetresPerSecond(JumperWeight w) => w switch
+    internal static float MetresPerSecond(JumperWeight w) => w switch
     {
         JumperWeight.Small => 9.7f,
         JumperWeight.Medium => 10.6f,
@@ -22,7 +22,7 @@ public class LevelTuningTests
     };
 
     /// <summary>The hold that should take the jumper to a depth below the platform.</summary>
-    static float HoldFor(float depth, JumperWeight w) => depth / MetresPerSecond(w);
+    internal static float HoldFor(float depth, JumperWeight w) => depth / MetresPerSecond(w);
 
     public static IEnumerable<object[]> AuthoredLevels() =>
         from world in Enum.GetValues<LevelTypes>()
@@ -64,7 +64,7 @@ public class LevelSkillTests
         var splats = 0;
         for (var level = 0; level < levels; level++)
         {
-            var hold = 0.8f * RoundProbe.GoalDepth(world, level) / 10.6f;
+            var hold = LevelTuningTests.HoldFor(0.8f * RoundProbe.GoalDepth(world, level), JumperWeight.Medium);
             if (RoundProbe.Play(world, level, JumperWeight.Medium, hold, steer: false).HitGround) splats++;
         }
         Assert.True(splats >= levels / 3, $"{world}: only {splats} of {levels} levels need steering");
@@ -75,12 +75,9 @@ public class LevelSkillTests
     public void The_three_star_band_of_holds_narrows_to_under_a_second(LevelTypes world)
     {
         var depth = Bungee.Game.Content.Levels.WorldDepths.For(world);
-        var bands = Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count).Select(n =>
-        {
-            var goal = MathF.Round(MathF.Pow(depth.DistanceIncrease, n + 1) * depth.BaseDistance, MidpointRounding.ToEven);
-            var buffer = MathF.Round(MathF.Pow(depth.BufferDecrease, n + 1) * depth.BaseDistance, MidpointRounding.ToEven);
-            return (goal, seconds: buffer / 10.6f);
-        }).ToList();
+        var bands = Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count)
+            .Select(n => (goal: depth.GoalDepth(n), seconds: LevelTuningTests.HoldFor(depth.Buffer(n), JumperWeight.Medium)))
+            .ToList();
         Assert.True(bands[^1].seconds < 1f, $"{world}: the last authored level still leaves {bands[^1].seconds:0.00} s of holds for three stars");
         Assert.True(bands.Zip(bands.Skip(1)).All(p => p.Second.seconds <= p.First.seconds), $"{world}: the band must never widen");
     }

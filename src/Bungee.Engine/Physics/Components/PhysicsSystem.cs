@@ -227,9 +227,18 @@ public sealed class PhysicsSystem : IFixedStepSystem, IDisposable
         if (link.Lone is { } lone) _colliderScratch.Add(lone);
         else CollectColliders(link.Owner, link.Rigidbody!, _colliderScratch);
 
+        link.FirstCollider = _colliderScratch.Count > 0 ? _colliderScratch[0] : null;
+        link.Colliders = _colliderScratch.ToArray();
+        link.HasLastBounds = false;
+        var isTrigger = _colliderScratch.Count > 0 && _colliderScratch.TrueForAll(static c => c.IsTrigger);
+        if (link.Rigidbody is null && isTrigger)
+        {
+            link.SoftTrigger = true;
+            return null;
+        }
+
         var ownerScale = node.LossyScale;
         var ownerInverse = Quaternion.Inverse(node.Rotation);
-        var isTrigger = _colliderScratch.Count > 0;
         foreach (var c in _colliderScratch)
         {
             // Shapes sit in the owner's frame: a child collider's pose relative to the owner.
@@ -239,15 +248,6 @@ public sealed class PhysicsSystem : IFixedStepSystem, IDisposable
             var offset = Vector3.Transform(centreWorld - node.Position, ownerInverse);
             var rotation = ownerInverse * cn.Rotation;
             _shapeScratch.Add(c.ShapeAt(offset, rotation, link.Lone is null && c.SceneObject == link.Owner ? ownerScale : scale));
-            isTrigger &= c.IsTrigger;
-        }
-        link.FirstCollider = _colliderScratch.Count > 0 ? _colliderScratch[0] : null;
-        link.Colliders = _colliderScratch.ToArray();
-        link.HasLastBounds = false;
-        if (link.Rigidbody is null && isTrigger)
-        {
-            link.SoftTrigger = true;
-            return null;
         }
 
         if (_shapeScratch.Count == 0)
@@ -310,12 +310,7 @@ public sealed class PhysicsSystem : IFixedStepSystem, IDisposable
         switch (body.MotionKind)
         {
             case MotionKind.Kinematic:
-                if (link.Rigidbody is null && body.IsTrigger)
-                {
-                    body.Position = pos; // a lone trigger simply sits where its node is
-                    body.Rotation = rot;
-                }
-                else body.MoveKinematic(pos, rot, dt);
+                body.MoveKinematic(pos, rot, dt);
                 break;
             case MotionKind.Static:
                 if (pos != link.SyncedPosition || rot != link.SyncedRotation)

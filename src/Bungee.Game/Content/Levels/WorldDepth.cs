@@ -9,8 +9,8 @@ namespace Bungee.Game.Content.Levels;
 public readonly record struct WorldDepth(int BaseDistance, float DistanceIncrease, float BufferDecrease, int NextWorldAmount)
 {
     /// <summary>The goal depth below the origin at level index <paramref name="n"/>, as the round places it.</summary>
-    public int GoalDepth(int n) => GameMgr.RoundHalfEven(MathF.Pow(DistanceIncrease, n + 1) * BaseDistance);
+    public int GoalDepth(int n) => GameMgr.DepthAt(DistanceIncrease, BaseDistance, n);
 
     /// <summary>The room between goal and ground at level index <paramref name="n"/>.</summary>
-    public int Buffer(int n) => GameMgr.RoundHalfEven(MathF.Pow(BufferDecrease, n + 1) * BaseDistance);
+    public int Buffer(int n) => GameMgr.DepthAt(BufferDecrease, BaseDistance, n);
 }

@@ -22,7 +22,10 @@ public static class StageLayout
     public const float PlatformWidth = 3.2f;
     public const float PlatformThickness = 0.5f;
 
-    /// <summary>The jumper's feet on the platform, a step back from the edge.</summary>
+    /// <summary>
+    /// The jumper's feet on the platform, a step back from the edge and a little to the side, where
+    /// the round's fixed hold camera looks down on it.
+    /// </summary>
     public static readonly Vector3 StartJump = new(5.5f, PlatformTop, 0.6f);
 
     /// <summary>The crane's mast stands on the platform, well behind the jumper.</summary>
