@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Bungee.Engine.Platform;
+using Bungee.Game.Profile;
+
+namespace Bungee.Bench.Stages;
+
+/// <summary>
+/// A quick table of the warm frame by world and stage, without BenchmarkDotNet's ceremony:
+/// microseconds per frame (median of several rounds, after warm-up rounds) and bytes allocated per
+/// frame (the most any round saw). Run it with the argument "stages".
+/// </summary>
+public static class StageTimer
+{
+    public static void Run(TextWriter output, int rounds = 7, int warmUp = 2)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bungee-stages-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        DataFolder.Path = folder;
+        try
+        {
+            output.WriteLine("| world | stage | us per frame (median) | bytes per frame (most) |");
+            output.WriteLine("|---|---|---:|---:|");
+            foreach (var world in Enum.GetValues<LevelTypes>())
+                foreach (var stage in Enum.GetValues<RoundStage>())
+                {
+                    var times = new List<double>();
+                    var bytes = 0.0;
+                    for (var r = 0; r < warmUp + rounds; r++)
+                    {
+                        using var play = StagePlay.Start(world, stage);
+                        var frames = play.FramesLeft(stage);
+                        var allocated = GC.GetAllocatedBytesForCurrentThread();
+                        var clock = Stopwatch.StartNew();
+                        for (var i = 0; i < frames; i++) play.Frame();
+                        clock.Stop();
+                        var perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+                        if (r < warmUp) continue;
+                        times.Add(clock.Elapsed.TotalMicroseconds / frames);
+                        bytes = Math.Max(bytes, perFrameBytes);
+                    }
+                    times.Sort();
+                    output.WriteLine($"| {world} | {stage} | {times[times.Count / 2]:0.0} | {bytes:0} |");
+                }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
