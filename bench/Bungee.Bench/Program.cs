@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Bungee.Bench.Stages;
 
+if (args is ["probe", ..]) { RestProbe.Run(); return; }
 if (args is ["stages", ..])
 {
     StageTimer.Run(Console.Out);
