@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Running;
 using Bungee.Bench.Stages;
 
-if (args is ["probe", ..]) { RestProbe.Run(); return; }
 if (args is ["stages", ..])
 {
     StageTimer.Run(Console.Out);

@@ -24,6 +24,15 @@ public sealed class PhysicsWorld : IDisposable
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Fixed steps everything must stay this slow before the world stops stepping its solver.</summary>
+    public const int StepsToRest = 25;
+
+    /// <summary>Below this speed (m/s) a body or a rope particle counts as still.</summary>
+    public const float RestSpeed = 0.02f;
+
+    /// <summary>Below this turn rate (rad/s) a body counts as still.</summary>
+    public const float RestSpin = 0.05f;
+
     private readonly World _world;
     private readonly ContactTracker _tracker = new();
     private readonly ContactFilter _filter;
@@ -33,6 +42,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<RopeCollider> _ropeColliders = [];
     private int _nextBodyId = 1;
     private bool _stepping;
+    private int _stillSteps;
+    private bool _disturbed;
+    private int _ropeColliderState;
 
     public PhysicsWorld()
     {
@@ -52,8 +64,23 @@ public sealed class PhysicsWorld : IDisposable
     public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
+        set
+        {
+            _world.Gravity = value.ToJitter();
+            Disturb();
+        }
     }
+
+    /// <summary>
+    /// True while every body that moves by physics, and every rope that holds one, has been still
+    /// for <see cref="StepsToRest"/> steps and nothing has touched them since: the solver is then
+    /// not stepped (the end panel's hanging jumper, a level waiting for the first touch). Any
+    /// change to a body, a joint or such a rope, or a moving kinematic body coming close, wakes it.
+    /// </summary>
+    public bool IsResting => _stillSteps >= StepsToRest;
+
+    /// <summary>Something changed that the solver must see: the world steps again.</summary>
+    internal void Disturb() => _disturbed = true;
 
     /// <summary>
     /// Lets resting bodies sleep (off by default: a scene this small gains little, and awake
@@ -100,6 +127,7 @@ public sealed class PhysicsWorld : IDisposable
 
         var body = new PhysicsBody(this, rigid, _nextBodyId++, description, centerOfMass);
         _bodies.Add(body);
+        Disturb();
         return body;
     }
 
@@ -113,6 +141,7 @@ public sealed class PhysicsWorld : IDisposable
         body.IsRemoved = true;
         _world.Remove(body.Rigid);
         _bodies.Remove(body);
+        Disturb();
     }
 
     /// <summary>
@@ -158,6 +187,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var constraint in joint.Constraints)
             if (constraint.IsValid) _world.Remove(constraint);
         joint.MarkRemoved();
+        Disturb();
         joint.Parent.RemoveJoint(joint);
         joint.Child.RemoveJoint(joint);
     }
@@ -223,18 +253,29 @@ public sealed class PhysicsWorld : IDisposable
             var count = Math.Max(1, (int)MathF.Ceiling(dt / MaxInternalStep - 1e-4f));
             var h = dt / count;
             var gravity = new Vector3d(Gravity);
+            StepCount++;
+            WakeRopesIfCollidersChanged();
+            if (_disturbed || KinematicNearMovingBodies(dt)) _stillSteps = 0;
+            _disturbed = false;
+            if (IsResting)
+            {
+                StepWhileResting(h, count, gravity);
+                return;
+            }
+
             foreach (var body in _bodies) body.PrepareDamping(h);
             _filter.StepLength = h;
             _tracker.BeginStep();
             for (var i = 0; i < count; i++)
             {
                 _tracker.BeginSolverStep();
-                foreach (var rope in _ropes) rope.Step(h, gravity, _ropeColliders);
+                for (var r = 0; r < _ropes.Count; r++) _ropes[r].StepIfMoving(h, gravity, _ropeColliders);
                 _world.Step(h, multiThread: false);
-                foreach (var rope in _ropes) rope.AfterBodiesStep();
+                for (var r = 0; r < _ropes.Count; r++) _ropes[r].AfterBodiesStep();
             }
-            StepCount++;
+            for (var b = 0; b < _bodies.Count; b++) _bodies[b].KinematicMoveDone();
             _tracker.FinishStep(keepSleepingPairs: AllowSleeping);
+            _stillSteps = EverythingStill() ? _stillSteps + 1 : 0;
             _tracker.Dispatch();
         }
         finally
@@ -244,6 +285,65 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>
+    /// A resting step: the solver and the ropes that hold bodies stand still, contacts stay as they
+    /// were; ropes of their own still move, and kinematic bodies go where they were sent.
+    /// </summary>
+    private void StepWhileResting(float h, int count, Vector3d gravity)
+    {
+        for (var i = 0; i < count; i++)
+            for (var r = 0; r < _ropes.Count; r++)
+            {
+                var rope = _ropes[r];
+                if (rope.HoldsMovingBody) continue;
+                rope.StepIfMoving(h, gravity, _ropeColliders);
+                rope.AfterBodiesStep();
+            }
+        for (var b = 0; b < _bodies.Count; b++) _bodies[b].CompleteKinematicMove(h * count);
+    }
+
+    private void WakeRopesIfCollidersChanged()
+    {
+        var state = _ropeColliders.Count;
+        foreach (var c in _ropeColliders) state = state * 31 + c.Version;
+        if (state == _ropeColliderState) return;
+        _ropeColliderState = state;
+        foreach (var rope in _ropes) rope.Wake();
+        Disturb();
+    }
+
+    private bool EverythingStill()
+    {
+        const float speed = RestSpeed * RestSpeed, spin = RestSpin * RestSpin;
+        foreach (var body in _bodies)
+        {
+            if (body.Rigid.MotionType != MotionType.Dynamic) continue;
+            if (body.Rigid.Velocity.LengthSquared() > speed || body.Rigid.AngularVelocity.LengthSquared() > spin) return false;
+        }
+        foreach (var rope in _ropes)
+            if (rope.HoldsMovingBody && !rope.IsStill) return false;
+        return true;
+    }
+
+    /// <summary>A kinematic body on the move within reach of a body the solver moves: it may push it.</summary>
+    private bool KinematicNearMovingBodies(float dt)
+    {
+        if (_stillSteps == 0) return false;
+        foreach (var k in _bodies)
+        {
+            if (!k.IsMovingKinematic || !k.CollisionEnabled) continue;
+            var reach = k.BoundingRadius + k.Rigid.Velocity.Length() * dt + 0.1f;
+            var centre = k.WorldCenterOfMass;
+            foreach (var d in _bodies)
+            {
+                if (d.Rigid.MotionType != MotionType.Dynamic || !d.CollisionEnabled) continue;
+                var within = reach + d.BoundingRadius;
+                if (Vector3.DistanceSquared(centre, d.WorldCenterOfMass) <= within * within && ContactRules.MayTouch(k, d)) return true;
+            }
+        }
+        return false;
+    }
 
     private PhysicsJoint AddJoint(PhysicsJoint joint)
     {

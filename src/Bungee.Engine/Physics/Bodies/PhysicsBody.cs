@@ -27,6 +27,9 @@ public sealed class PhysicsBody
     private float _linearDamping;
     private float _angularDamping;
     private float _dampedStep;
+    private Vector3 _kinematicTarget;
+    private Quaternion _kinematicTargetRotation;
+    private bool _hasKinematicTarget;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, int id, BodyDescription description, Vector3 centerOfMass)
     {
@@ -36,7 +39,7 @@ public sealed class PhysicsBody
         _mass = description.Mass;
         CenterOfMass = centerOfMass;
         Owner = description.Owner;
-        Group = description.Group;
+        _group = description.Group;
         _isTrigger = description.IsTrigger;
         _motion = description.Motion;
         _affectedByGravity = description.AffectedByGravity;
@@ -44,6 +47,27 @@ public sealed class PhysicsBody
         _angularDamping = description.AngularDamping;
         rigid.Tag = this;
         ApplyMotion();
+        BoundingRadius = RadiusAbout(description.Shapes, centerOfMass);
+    }
+
+    /// <summary>Radius of a sphere about the centre of mass that holds every shape.</summary>
+    internal float BoundingRadius { get; }
+
+    private static float RadiusAbout(IReadOnlyList<ColliderShape> shapes, Vector3 centre)
+    {
+        var radius = 0f;
+        foreach (var shape in shapes)
+        {
+            var reach = shape.Kind switch
+            {
+                ShapeKind.Box => shape.Size.Length() * 0.5f,
+                ShapeKind.Sphere => shape.Radius,
+                ShapeKind.Capsule => shape.Radius + shape.Height * 0.5f,
+                _ => MathF.Sqrt(shape.Radius * shape.Radius + shape.Height * shape.Height * 0.25f),
+            };
+            radius = MathF.Max(radius, Vector3.Distance(shape.Offset, centre) + reach);
+        }
+        return radius;
     }
 
     public PhysicsWorld World { get; }
@@ -55,13 +79,46 @@ public sealed class PhysicsBody
     public object? Owner { get; set; }
 
     /// <summary>Bodies sharing the same non-zero group never collide (set it before the bodies meet).</summary>
-    public int Group { get; set; }
+    public int Group
+    {
+        get => _group;
+        set
+        {
+            if (_group == value) return;
+            _group = value;
+            World.Disturb();
+        }
+    }
+
+    private int _group;
 
     /// <summary>False: trigger volumes neither see this body nor report it (a ragdoll's parts, which the body they ride on stands for).</summary>
-    public bool SensesTriggers { get; set; } = true;
+    public bool SensesTriggers
+    {
+        get => _sensesTriggers;
+        set
+        {
+            if (_sensesTriggers == value) return;
+            _sensesTriggers = value;
+            World.Disturb();
+        }
+    }
+
+    private bool _sensesTriggers = true;
 
     /// <summary>False switches every contact of this body off, as if its colliders were disabled.</summary>
-    public bool CollisionEnabled { get; set; } = true;
+    public bool CollisionEnabled
+    {
+        get => _collisionEnabled;
+        set
+        {
+            if (_collisionEnabled == value) return;
+            _collisionEnabled = value;
+            World.Disturb();
+        }
+    }
+
+    private bool _collisionEnabled = true;
 
     public bool IsRemoved { get; internal set; }
 
@@ -80,6 +137,7 @@ public sealed class PhysicsBody
             if (_motion == value) return;
             _motion = value;
             ApplyMotion();
+            World.Disturb();
             // A joint that was carried kinematically holds stale impulses; drop them so the
             // parts go limp without a kick, and wake the body in case it had been asleep.
             foreach (var joint in _joints) joint.ResetWarmStart();
@@ -100,6 +158,7 @@ public sealed class PhysicsBody
             if (_isTrigger == value) return;
             _isTrigger = value;
             ApplyMotion();
+            World.Disturb();
         }
     }
 
@@ -108,8 +167,10 @@ public sealed class PhysicsBody
         get => _affectedByGravity;
         set
         {
+            if (_affectedByGravity == value) return;
             _affectedByGravity = value;
             ApplyMotion();
+            World.Disturb();
         }
     }
 
@@ -117,7 +178,13 @@ public sealed class PhysicsBody
     public Vector3 Position
     {
         get => Rigid.Position.ToNumerics() - Vector3.Transform(CenterOfMass, Rotation);
-        set => Rigid.Position = (value + Vector3.Transform(CenterOfMass, Rotation)).ToJitter();
+        set
+        {
+            var centre = value + Vector3.Transform(CenterOfMass, Rotation);
+            if (centre == Rigid.Position.ToNumerics()) return;
+            Rigid.Position = centre.ToJitter();
+            World.Disturb();
+        }
     }
 
     /// <summary>World rotation. Setting it turns the body about its origin.</summary>
@@ -128,8 +195,10 @@ public sealed class PhysicsBody
         {
             var origin = Position;
             var rotation = Quaternion.Normalize(value);
+            if (rotation == Rigid.Orientation.ToNumerics()) return;
             Rigid.Orientation = rotation.ToJitter();
             Rigid.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+            World.Disturb();
         }
     }
 
@@ -137,14 +206,22 @@ public sealed class PhysicsBody
     public Vector3 Velocity
     {
         get => Rigid.Velocity.ToNumerics();
-        set => Rigid.Velocity = value.ToJitter();
+        set
+        {
+            Rigid.Velocity = value.ToJitter();
+            if (_motion == MotionKind.Dynamic) World.Disturb();
+        }
     }
 
     /// <summary>Angular velocity in radians per second, world axes.</summary>
     public Vector3 AngularVelocity
     {
         get => Rigid.AngularVelocity.ToNumerics();
-        set => Rigid.AngularVelocity = value.ToJitter();
+        set
+        {
+            Rigid.AngularVelocity = value.ToJitter();
+            if (_motion == MotionKind.Dynamic) World.Disturb();
+        }
     }
 
     /// <summary>Fraction of linear velocity lost per second (0 to 1), whatever the step length.</summary>
@@ -156,6 +233,7 @@ public sealed class PhysicsBody
             RequireFraction(value);
             _linearDamping = value;
             _dampedStep = 0f;
+            World.Disturb();
         }
     }
 
@@ -168,6 +246,7 @@ public sealed class PhysicsBody
             RequireFraction(value);
             _angularDamping = value;
             _dampedStep = 0f;
+            World.Disturb();
         }
     }
 
@@ -214,6 +293,7 @@ public sealed class PhysicsBody
         if (_motion != MotionKind.Dynamic || _isTrigger) return;
         var j = impulse.ToJitter();
         Rigid.ApplyImpulse(j, true);
+        World.Disturb();
     }
 
     /// <summary>An impulse at a world point (it also spins the body); only dynamic bodies respond.</summary>
@@ -223,6 +303,7 @@ public sealed class PhysicsBody
         var j = impulse.ToJitter();
         var p = worldPoint.ToJitter();
         Rigid.ApplyImpulse(j, p, true);
+        World.Disturb();
     }
 
     /// <summary>A force through the centre of mass, acting during the next step.</summary>
@@ -231,6 +312,7 @@ public sealed class PhysicsBody
         if (_motion != MotionKind.Dynamic || _isTrigger) return;
         var f = force.ToJitter();
         Rigid.AddForce(f, true);
+        World.Disturb();
     }
 
     /// <summary>
@@ -242,7 +324,10 @@ public sealed class PhysicsBody
         if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "The time step must be positive.");
         targetRotation = Quaternion.Normalize(targetRotation);
         var targetCenter = targetPosition + Vector3.Transform(CenterOfMass, targetRotation);
-        Velocity = (targetCenter - WorldCenterOfMass) / dt;
+        Rigid.Velocity = ((targetCenter - WorldCenterOfMass) / dt).ToJitter();
+        _kinematicTarget = targetCenter;
+        _kinematicTargetRotation = targetRotation;
+        _hasKinematicTarget = _motion == MotionKind.Kinematic;
 
         var delta = targetRotation * Quaternion.Conjugate(Rotation);
         if (delta.W < 0f) delta = Quaternion.Negate(delta); // the short way round
@@ -250,17 +335,52 @@ public sealed class PhysicsBody
         var sinLength = sinHalf.Length();
         if (sinLength < 1e-7f)
         {
-            AngularVelocity = Vector3.Zero;
+            Rigid.AngularVelocity = JVector.Zero;
             return;
         }
         var angle = 2f * MathF.Atan2(sinLength, delta.W);
-        AngularVelocity = sinHalf / sinLength * (angle / dt);
+        Rigid.AngularVelocity = (sinHalf / sinLength * (angle / dt)).ToJitter();
     }
+
+    /// <summary>True while a kinematic body is on its way somewhere (it may sweep into a resting one).</summary>
+    internal bool IsMovingKinematic =>
+        _motion == MotionKind.Kinematic && (Rigid.Velocity.LengthSquared() > 0f || Rigid.AngularVelocity.LengthSquared() > 0f);
+
+    /// <summary>
+    /// While the world rests its solver is not stepped: a kinematic body goes straight to where its
+    /// last move was taking it, keeping its velocity for when the world wakes.
+    /// </summary>
+    internal void CompleteKinematicMove(float dt)
+    {
+        var sent = _hasKinematicTarget;
+        _hasKinematicTarget = false;
+        if (!IsMovingKinematic) return;
+        if (sent)
+        {
+            Rigid.Orientation = _kinematicTargetRotation.ToJitter();
+            Rigid.Position = _kinematicTarget.ToJitter();
+            return;
+        }
+        // Moving by a velocity the game gave it: carry it along as the solver would.
+        Rigid.Position += Rigid.Velocity * dt;
+        var w = AngularVelocity;
+        var angle = w.Length() * dt;
+        if (angle > 0f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
+            Rigid.Orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
+        }
+    }
+
+    /// <summary>The world stepped its solver, which carried the kinematic move out.</summary>
+    internal void KinematicMoveDone() => _hasKinematicTarget = false;
 
     /// <summary>Wakes the body (and its island) if the solver had put it to sleep.</summary>
     public void Wake()
     {
-        if (!IsRemoved) Rigid.SetActivationState(true);
+        if (IsRemoved) return;
+        Rigid.SetActivationState(true);
+        World.Disturb();
     }
 
     /// <summary>The solver damps per step: turn our per-second fractions into per-step ones for this step length.</summary>

@@ -40,6 +40,10 @@ public sealed class Rope
     private double? _tuningMass;
     private float _tension;
     private float _stretchedLength;
+    private int _stillSteps;
+
+    /// <summary>Solver steps a rope must hang still before it is no longer solved.</summary>
+    private const int StepsToRest = 2 * PhysicsWorld.StepsToRest;
 
     internal Rope(PhysicsWorld world, RopeSettings settings)
     {
@@ -103,7 +107,46 @@ public sealed class Rope
     public Vector3 Anchor
     {
         get => _anchor;
-        set => _anchor = value;
+        set
+        {
+            if (_anchor == value) return;
+            _anchor = value;
+            Changed();
+        }
+    }
+
+    /// <summary>True once the rope has hung still for a while with nothing changed: it is no longer solved.</summary>
+    public bool IsStill => _stillSteps >= StepsToRest;
+
+    /// <summary>True while the rope pulls on a body that moves by physics.</summary>
+    internal bool HoldsMovingBody => AttachmentEnabled && _body is { MotionKind: MotionKind.Dynamic, IsTrigger: false };
+
+    /// <summary>Something the rope rests on changed: solve it again.</summary>
+    internal void Wake() => _stillSteps = 0;
+
+    private void Changed()
+    {
+        _stillSteps = 0;
+        World.Disturb();
+    }
+
+    /// <summary>One solver step, unless the rope hangs still.</summary>
+    internal void StepIfMoving(double dt, Vector3d gravity, IReadOnlyList<RopeCollider> colliders)
+    {
+        if (IsStill && !EndMoves()) return;
+        Step(dt, gravity, colliders);
+        _stillSteps = ParticlesStill() && _restLength == _targetLength && !EndMoves() ? _stillSteps + 1 : 0;
+    }
+
+    private bool EndMoves() =>
+        AttachmentEnabled && !HoldsMovingBody && _body!.Velocity.LengthSquared() + _body.AngularVelocity.LengthSquared() > 0f;
+
+    private bool ParticlesStill()
+    {
+        const double most = PhysicsWorld.RestSpeed * PhysicsWorld.RestSpeed;
+        for (var i = 0; i <= _segments; i++)
+            if (Vector3d.Dot(_v[i], _v[i]) > most) return false;
+        return true;
     }
 
     /// <summary>Particle positions from the anchor (0) to the lower end, for drawing the cord.</summary>
@@ -124,7 +167,7 @@ public sealed class Rope
         set
         {
             if (value && _body != null) Attach(_body, _attachPoint, (float?)_tuningMass);
-            else _attachmentEnabled = false;
+            else if (_attachmentEnabled) Detach();
         }
     }
 
@@ -138,6 +181,7 @@ public sealed class Rope
         RequireFinite(length, nameof(length));
         _restLength = Math.Max(MinimumLength, length);
         _targetLength = (float)_restLength;
+        Changed();
     }
 
     /// <summary>
@@ -162,10 +206,15 @@ public sealed class Rope
         _x[_segments] = new Vector3d(p);
         _v[_segments] = new Vector3d(body.VelocityAt(p));
         MirrorPoints();
+        Changed();
     }
 
     /// <summary>Lets go of the body: the rope then hangs or falls freely from its anchor.</summary>
-    public void Detach() => _attachmentEnabled = false;
+    public void Detach()
+    {
+        _attachmentEnabled = false;
+        Changed();
+    }
 
     /// <summary>
     /// Holds the lower end at a point while no body is attached; call it again each step as the
@@ -176,6 +225,7 @@ public sealed class Rope
         RequireFinite(worldPoint.X, nameof(worldPoint));
         RequireFinite(worldPoint.Y, nameof(worldPoint));
         RequireFinite(worldPoint.Z, nameof(worldPoint));
+        if (_pinned && _pin == worldPoint) return;
         if (!_pinned)
         {
             _pinFrom = new Vector3d(worldPoint);
@@ -184,15 +234,24 @@ public sealed class Rope
         }
         _pinned = true;
         _pin = worldPoint;
+        Changed();
     }
 
     /// <summary>Releases a pinned lower end.</summary>
-    public void ReleaseEnd() => _pinned = false;
+    public void ReleaseEnd()
+    {
+        if (!_pinned) return;
+        _pinned = false;
+        Changed();
+    }
 
     internal void SetTargetLength(float length)
     {
         RequireFinite(length, nameof(length));
-        _targetLength = (float)Math.Max(MinimumLength, length);
+        var target = (float)Math.Max(MinimumLength, length);
+        if (target == _targetLength) return;
+        _targetLength = target;
+        Changed();
     }
 
     /// <summary>Advances the rope by one solver step and passes its pull to an attached body.</summary>
