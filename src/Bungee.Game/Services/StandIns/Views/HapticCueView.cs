@@ -23,6 +23,12 @@ public sealed class HapticCueView : Component
     protected override void Update()
     {
         _group.Alpha = Haptics.CueStrength;
-        _label.Value = Haptics.LastCue is { } cue ? "~ " + cue : "";
+        // The label is rebuilt only when the cue changes, not every frame of a hold.
+        var cue = Haptics.LastCue;
+        if (ReferenceEquals(cue, _shownCue)) return;
+        _shownCue = cue;
+        _label.Value = cue is null ? "" : "~ " + cue;
     }
+
+    string? _shownCue;
 }
