@@ -275,7 +275,7 @@ public sealed class PhysicsWorld : IDisposable
             }
             for (var b = 0; b < _bodies.Count; b++) _bodies[b].KinematicMoveDone();
             _tracker.FinishStep(keepSleepingPairs: AllowSleeping);
-            _stillSteps = EverythingStill() ? _stillSteps + 1 : 0;
+            _stillSteps = EverythingStill(dt) ? _stillSteps + 1 : 0;
             _tracker.Dispatch();
         }
         finally
@@ -313,14 +313,22 @@ public sealed class PhysicsWorld : IDisposable
         Disturb();
     }
 
-    private bool EverythingStill()
+    /// <summary>
+    /// Still means hardly moved over the step, not slow: a body hanging on a rope or lying on the
+    /// ground keeps a small velocity inside the step (gravity in, rope or contact out) while its
+    /// pose stays put.
+    /// </summary>
+    private bool EverythingStill(float dt)
     {
-        const float speed = RestSpeed * RestSpeed, spin = RestSpin * RestSpin;
+        var still = true;
+        var most = RestSpeed * dt;
+        var turn = RestSpin * dt;
         foreach (var body in _bodies)
         {
             if (body.Rigid.MotionType != MotionType.Dynamic) continue;
-            if (body.Rigid.Velocity.LengthSquared() > speed || body.Rigid.AngularVelocity.LengthSquared() > spin) return false;
+            if (!body.KeepStillPose(most * most, turn)) still = false;
         }
+        if (!still) return false;
         foreach (var rope in _ropes)
             if (rope.HoldsMovingBody && !rope.IsStill) return false;
         return true;
@@ -333,17 +341,20 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var k in _bodies)
         {
             if (!k.IsMovingKinematic || !k.CollisionEnabled) continue;
-            var reach = k.BoundingRadius + k.Rigid.Velocity.Length() * dt + 0.1f;
-            var centre = k.WorldCenterOfMass;
+            var (kMin, kMax) = k.WorldBounds(k.Rigid.Velocity.Length() * dt + KinematicReach);
             foreach (var d in _bodies)
             {
-                if (d.Rigid.MotionType != MotionType.Dynamic || !d.CollisionEnabled) continue;
-                var within = reach + d.BoundingRadius;
-                if (Vector3.DistanceSquared(centre, d.WorldCenterOfMass) <= within * within && ContactRules.MayTouch(k, d)) return true;
+                if (d.Rigid.MotionType != MotionType.Dynamic || !d.CollisionEnabled || !ContactRules.MayTouch(k, d)) continue;
+                var (dMin, dMax) = d.WorldBounds(0f);
+                if (kMin.X <= dMax.X && kMax.X >= dMin.X && kMin.Y <= dMax.Y && kMax.Y >= dMin.Y && kMin.Z <= dMax.Z && kMax.Z >= dMin.Z)
+                    return true;
             }
         }
         return false;
     }
+
+    /// <summary>How close (beyond a step's move) a moving kinematic body may come to a resting one before the world wakes.</summary>
+    private const float KinematicReach = 0.1f;
 
     private PhysicsJoint AddJoint(PhysicsJoint joint)
     {

@@ -53,6 +53,7 @@ public sealed partial class GameMgr
 
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
+        StartRoutine(SettleAfterRound());
         ui.ShowSplatPanel();
         OnEnd.Invoke();
         Vibrate(HapticKind.Failure);
@@ -64,6 +65,7 @@ public sealed partial class GameMgr
     {
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
+        StartRoutine(SettleAfterRound());
         AccountMgr.Save();
         var ui = UIMgr.Instance!;
         if (EarnedStars <= 0)

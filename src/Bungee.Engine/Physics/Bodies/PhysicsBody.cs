@@ -47,27 +47,41 @@ public sealed class PhysicsBody
         _angularDamping = description.AngularDamping;
         rigid.Tag = this;
         ApplyMotion();
-        BoundingRadius = RadiusAbout(description.Shapes, centerOfMass);
+        _shapes = [.. description.Shapes];
     }
 
-    /// <summary>Radius of a sphere about the centre of mass that holds every shape.</summary>
-    internal float BoundingRadius { get; }
+    private readonly ColliderShape[] _shapes;
 
-    private static float RadiusAbout(IReadOnlyList<ColliderShape> shapes, Vector3 centre)
+    /// <summary>World-axis box around every shape at the body's pose now, grown by <paramref name="margin"/>.</summary>
+    internal (Vector3 Min, Vector3 Max) WorldBounds(float margin)
     {
-        var radius = 0f;
-        foreach (var shape in shapes)
+        var rotation = Rotation;
+        var origin = Position;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var shape in _shapes)
         {
-            var reach = shape.Kind switch
+            var turn = rotation * shape.Rotation;
+            var centre = origin + Vector3.Transform(shape.Offset, rotation);
+            var half = shape.Kind switch
             {
-                ShapeKind.Box => shape.Size.Length() * 0.5f,
-                ShapeKind.Sphere => shape.Radius,
-                ShapeKind.Capsule => shape.Radius + shape.Height * 0.5f,
-                _ => MathF.Sqrt(shape.Radius * shape.Radius + shape.Height * shape.Height * 0.25f),
+                ShapeKind.Box => TurnedHalfExtent(shape.Size * 0.5f, turn),
+                ShapeKind.Sphere => new Vector3(shape.Radius),
+                // Capsules and cylinders lie along their local y.
+                _ => Vector3.Abs(Vector3.Transform(new Vector3(0, shape.Height * 0.5f, 0), turn)) + new Vector3(shape.Radius),
             };
-            radius = MathF.Max(radius, Vector3.Distance(shape.Offset, centre) + reach);
+            min = Vector3.Min(min, centre - half);
+            max = Vector3.Max(max, centre + half);
         }
-        return radius;
+        return (min - new Vector3(margin), max + new Vector3(margin));
+    }
+
+    private static Vector3 TurnedHalfExtent(Vector3 half, Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
     public PhysicsWorld World { get; }
@@ -306,6 +320,13 @@ public sealed class PhysicsBody
         World.Disturb();
     }
 
+    /// <summary>A rope's pull within the step: part of the simulation, so it does not wake a resting world.</summary>
+    internal void ApplyRopeImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (_motion != MotionKind.Dynamic || _isTrigger) return;
+        Rigid.ApplyImpulse(impulse.ToJitter(), worldPoint.ToJitter(), true);
+    }
+
     /// <summary>A force through the centre of mass, acting during the next step.</summary>
     public void AddForce(Vector3 force)
     {
@@ -370,6 +391,25 @@ public sealed class PhysicsBody
             var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
             Rigid.Orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
         }
+    }
+
+    private Vector3 _stillPosition;
+    private Quaternion _stillRotation = Quaternion.Identity;
+
+    /// <summary>
+    /// True when the body moved at most the square root of <paramref name="moveSquared"/> and turned
+    /// at most <paramref name="turn"/> radians since the last call; remembers the pose for the next.
+    /// </summary>
+    internal bool KeepStillPose(float moveSquared, float turn)
+    {
+        var position = Rigid.Position.ToNumerics();
+        var rotation = Rigid.Orientation.ToNumerics();
+        var moved = Vector3.DistanceSquared(position, _stillPosition) > moveSquared;
+        // The angle between two orientations is 2 acos |q1 . q2|; for small angles 1 - |dot| ~ angle^2 / 8.
+        var turned = 1f - MathF.Abs(Quaternion.Dot(rotation, _stillRotation)) > turn * turn / 8f;
+        _stillPosition = position;
+        _stillRotation = rotation;
+        return !moved && !turned;
     }
 
     /// <summary>The world stepped its solver, which carried the kinematic move out.</summary>

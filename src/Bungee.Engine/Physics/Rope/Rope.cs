@@ -61,6 +61,7 @@ public sealed class Rope
         _v = new Vector3d[count];
         _inverseMass = new double[count];
         _points = new Vector3[count];
+        _stillX = new Vector3d[count];
         _solver = new SegmentSolver(_segments);
         Cursor = new RopeLengthCursor(this, settings.LengthSpeed);
 
@@ -133,19 +134,36 @@ public sealed class Rope
     /// <summary>One solver step, unless the rope hangs still.</summary>
     internal void StepIfMoving(double dt, Vector3d gravity, IReadOnlyList<RopeCollider> colliders)
     {
-        if (IsStill && !EndMoves()) return;
+        // A rope that holds a body the solver moves is stepped whenever the world steps.
+        if (IsStill && !EndMoves() && !HoldsMovingBody) return;
+        Array.Copy(_x, _stillX, _x.Length);
         Step(dt, gravity, colliders);
-        _stillSteps = ParticlesStill() && _restLength == _targetLength && !EndMoves() ? _stillSteps + 1 : 0;
+        _stillSteps = ParticlesStill(dt) && _restLength == _targetLength && !EndMoves() ? _stillSteps + 1 : 0;
     }
+
+    private Vector3d[] _stillX = [];
 
     private bool EndMoves() =>
         AttachmentEnabled && !HoldsMovingBody && _body!.Velocity.LengthSquared() + _body.AngularVelocity.LengthSquared() > 0f;
 
-    private bool ParticlesStill()
+    /// <summary>
+    /// Below this speed (m/s) a rope particle counts as still: a thin cord's last slow sway is
+    /// too small to see, and its light particles keep it up far longer than the bodies take to settle.
+    /// </summary>
+    public const double RestSpeed = 0.05;
+
+    /// <summary>Every particle moved less than the rest speed allows over the step.</summary>
+    private bool ParticlesStill(double dt)
     {
-        const double most = PhysicsWorld.RestSpeed * PhysicsWorld.RestSpeed;
-        for (var i = 0; i <= _segments; i++)
-            if (Vector3d.Dot(_v[i], _v[i]) > most) return false;
+        var most = RestSpeed * dt;
+        most *= most;
+        // A held body's end is the body's own point: the world judges the body.
+        var last = HoldsMovingBody ? _segments - 1 : _segments;
+        for (var i = 0; i <= last; i++)
+        {
+            var d = _x[i] - _stillX[i];
+            if (Vector3d.Dot(d, d) > most) return false;
+        }
         return true;
     }
 
@@ -348,7 +366,7 @@ public sealed class Rope
             // What the rope did to the heavy end beyond gravity is the rope's pull on the body.
             var change = _v[last] - bodyVelocity - bodyGravity * dt;
             var impulse = change / _inverseMass[last];
-            body!.ApplyImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
+            body!.ApplyRopeImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
         }
     }
 
@@ -368,7 +386,8 @@ public sealed class Rope
     {
         var difference = _targetLength - _restLength;
         var most = Math.Max(0.0, Cursor.Speed) * h;
-        _restLength += Math.Clamp(difference, -most, most);
+        // Land on the target exactly, so a rope that has reached its length can count as still.
+        _restLength = Math.Abs(difference) <= most ? _targetLength : _restLength + Math.Clamp(difference, -most, most);
     }
 
     private void Collide(IReadOnlyList<RopeCollider> colliders, bool collideEnd)
