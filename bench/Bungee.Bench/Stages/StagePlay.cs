@@ -8,11 +8,12 @@ using Bungee.Game.Round;
 namespace Bungee.Bench.Stages;
 
 /// <summary>The moments of a round whose frames are timed.</summary>
-public enum RoundStage { Intro, Hold, Fall, EndPanel }
+public enum RoundStage { Intro, Hold, Fall, EndPanel, EndPanelAtRest }
 
 /// <summary>
 /// A fresh game in a world, past the tutorial, brought to one stage of its round so its frames can
-/// be timed: waiting in the intro, holding, falling, or resting on the end panel.
+/// be timed: waiting in the intro, holding, falling, on the end panel while the jumper still swings
+/// (5 s after the round), and on the end panel once everything has come to rest (30 s after).
 /// </summary>
 public sealed class StagePlay : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class StagePlay : IDisposable
         host.Run(10, Dt);
         if (stage == RoundStage.Fall) return;
         host.RunUntil(() => game.CurrentStage == Stage.End, 60 * 40, Dt);
-        host.Run(60 * 5, Dt);
+        host.Run(60 * (stage == RoundStage.EndPanel ? 5 : 30), Dt);
     }
 
     /// <summary>Frames left in the stage from here (the fall ends; the other stages last).</summary>

@@ -6,18 +6,28 @@ namespace Bungee.Bench.Stages;
 
 /// <summary>
 /// A quick table of the warm frame by world and stage, without BenchmarkDotNet's ceremony:
-/// microseconds per frame (median of several rounds, after warm-up rounds) and bytes allocated per
-/// frame (the most any round saw). Run it with the argument "stages".
+/// microseconds per frame (median of several rounds) and bytes allocated per frame (the most any
+/// round saw). Every world and stage is played through first, so no stage is timed while the
+/// runtime is still compiling the code it needs. Run it with the argument "stages".
 /// </summary>
 public static class StageTimer
 {
-    public static void Run(TextWriter output, int rounds = 7, int warmUp = 2)
+    public static void Run(TextWriter output, int rounds = 7, int warmUp = 3)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bungee-stages-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Path = folder;
         try
         {
+            for (var r = 0; r < warmUp; r++)
+                foreach (var world in Enum.GetValues<LevelTypes>())
+                    foreach (var stage in Enum.GetValues<RoundStage>())
+                    {
+                        using var play = StagePlay.Start(world, stage);
+                        for (var i = 0; i < play.FramesLeft(stage); i++) play.Frame();
+                    }
+            // The tiered compiler finishes its work in the background: give it a moment.
+            Thread.Sleep(500);
             output.WriteLine("| world | stage | us per frame (median) | bytes per frame (most) |");
             output.WriteLine("|---|---|---:|---:|");
             foreach (var world in Enum.GetValues<LevelTypes>())
@@ -25,7 +35,7 @@ public static class StageTimer
                 {
                     var times = new List<double>();
                     var bytes = 0.0;
-                    for (var r = 0; r < warmUp + rounds; r++)
+                    for (var r = 0; r < rounds; r++)
                     {
                         using var play = StagePlay.Start(world, stage);
                         var frames = play.FramesLeft(stage);
@@ -34,7 +44,6 @@ public static class StageTimer
                         for (var i = 0; i < frames; i++) play.Frame();
                         clock.Stop();
                         var perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-                        if (r < warmUp) continue;
                         times.Add(clock.Elapsed.TotalMicroseconds / frames);
                         bytes = Math.Max(bytes, perFrameBytes);
                     }

@@ -125,10 +125,11 @@ public sealed class Rope
     /// <summary>Something the rope rests on changed: solve it again.</summary>
     internal void Wake() => _stillSteps = 0;
 
-    private void Changed()
+    /// <summary>The rope must be solved again; the bodies' solver too when it pulls on, or let go of, a body.</summary>
+    private void Changed(bool heldBefore = false)
     {
         _stillSteps = 0;
-        World.Disturb();
+        if (heldBefore || HoldsMovingBody) World.Disturb();
     }
 
     /// <summary>One solver step, unless the rope hangs still.</summary>
@@ -230,8 +231,9 @@ public sealed class Rope
     /// <summary>Lets go of the body: the rope then hangs or falls freely from its anchor.</summary>
     public void Detach()
     {
+        var held = HoldsMovingBody;
         _attachmentEnabled = false;
-        Changed();
+        Changed(held);
     }
 
     /// <summary>
