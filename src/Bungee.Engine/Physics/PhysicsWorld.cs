@@ -50,7 +50,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         _world = new World
         {
-            SubstepCount = 4,
+            // Two substeps keep the ragdoll's joints and the level tuning as they were with four, at half the cost.
+            SubstepCount = 2,
             SolverIterations = (8, 4),
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = false,
