@@ -18,6 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly PrimitiveModels _models;
+    private readonly MeshCache _meshes;
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
@@ -32,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _shader = new LitShader();
         _models = new PrimitiveModels();
+        _meshes = new MeshCache(_models.Geometry);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -66,16 +68,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         _inScene = true;
     }
 
-    /// <summary>Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own colour times <paramref name="tint"/>.</summary>
+    /// <summary>
+    /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
+    /// colour times <paramref name="tint"/>: one call for the whole mesh, baked on its first draw.
+    /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
-        var parts = mesh.Parts;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            DrawPart(part, world, part.Color * tint);
-        }
+        if (tint.A <= 0 || !_meshes.TryGet(mesh, out var model)) return;
+        Draw(model, world, tint);
     }
+
+    /// <summary>Meshes baked and kept for drawing.</summary>
+    public int BakedMeshCount => _meshes.Count;
 
     /// <summary>Draws one primitive part placed by <paramref name="world"/> in <paramref name="color"/>.</summary>
     public void DrawPart(in MeshPart part, in Matrix4x4 world, Color color)
@@ -185,6 +189,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        _meshes.EndFrame();
         _inScene = false;
     }
 
@@ -202,6 +207,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _meshes.Dispose();
         _models.Dispose();
         _shader.Dispose();
         // The material's shader is the lit one, already unloaded; its maps go with it.
