@@ -15,7 +15,11 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
     /// <summary>Forgets a link's overlaps without telling anyone (its body is gone).</summary>
     public void Forget(BodyLink link)
     {
-        if (_overlaps.Count > 0) _overlaps.RemoveWhere(p => p.Sensor == link || p.Volume == link);
+        _ended.Clear();
+        foreach (var pair in _overlaps)
+            if (pair.Sensor == link || pair.Volume == link) _ended.Add(pair);
+        foreach (var pair in _ended) _overlaps.Remove(pair);
+        _ended.Clear();
     }
 
     public void Detect(List<BodyLink> links)
