@@ -20,21 +20,16 @@ public class RoundBenchmark
     const float Dt = 1f / 60f;
     GameSession? _session;
     GameMgr _game = null!;
-    string _folder = null!;
+    BenchDataFolder _folder = null!;
 
     [GlobalSetup]
-    public void CreateFolder()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "bungee-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-    }
+    public void CreateFolder() => _folder = new BenchDataFolder();
 
     [GlobalCleanup]
     public void RemoveFolder()
     {
         _session?.Quit();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     /// <summary>A fresh game, past the tutorial, held for 2.3 s and released: the leap is under way.</summary>

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Bungee.Engine.Platform;
 using Bungee.Game.Profile;
 
 namespace Bungee.Bench.Stages;
@@ -12,7 +11,7 @@ namespace Bungee.Bench.Stages;
 public class StageFrameBenchmark
 {
     StagePlay? _play;
-    string _folder = null!;
+    BenchDataFolder _folder = null!;
 
     [Params(LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City)]
     public LevelTypes World { get; set; }
@@ -21,18 +20,13 @@ public class StageFrameBenchmark
     public RoundStage Stage { get; set; }
 
     [GlobalSetup]
-    public void CreateFolder()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "bungee-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-    }
+    public void CreateFolder() => _folder = new BenchDataFolder();
 
     [GlobalCleanup]
     public void RemoveFolder()
     {
         _play?.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     [IterationSetup]

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Bungee.Engine.Platform;
 using Bungee.Game.Profile;
 
 namespace Bungee.Bench.Stages;
@@ -14,46 +13,37 @@ public static class StageTimer
 {
     public static void Run(TextWriter output, int rounds = 7, int warmUp = 3)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bungee-stages-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        DataFolder.Path = folder;
-        try
-        {
-            for (var r = 0; r < warmUp; r++)
-                foreach (var world in Enum.GetValues<LevelTypes>())
-                    foreach (var stage in Enum.GetValues<RoundStage>())
-                    {
-                        using var play = StagePlay.Start(world, stage);
-                        for (var i = 0; i < play.FramesLeft(stage); i++) play.Frame();
-                    }
-            // The tiered compiler finishes its work in the background: give it a moment.
-            Thread.Sleep(500);
-            output.WriteLine("| world | stage | us per frame (median) | bytes per frame (most) |");
-            output.WriteLine("|---|---|---:|---:|");
+        using var folder = new BenchDataFolder();
+        for (var r = 0; r < warmUp; r++)
             foreach (var world in Enum.GetValues<LevelTypes>())
                 foreach (var stage in Enum.GetValues<RoundStage>())
                 {
-                    var times = new List<double>();
-                    var bytes = 0.0;
-                    for (var r = 0; r < rounds; r++)
-                    {
-                        using var play = StagePlay.Start(world, stage);
-                        var frames = play.FramesLeft(stage);
-                        var allocated = GC.GetAllocatedBytesForCurrentThread();
-                        var clock = Stopwatch.StartNew();
-                        for (var i = 0; i < frames; i++) play.Frame();
-                        clock.Stop();
-                        var perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-                        times.Add(clock.Elapsed.TotalMicroseconds / frames);
-                        bytes = Math.Max(bytes, perFrameBytes);
-                    }
-                    times.Sort();
-                    output.WriteLine($"| {world} | {stage} | {times[times.Count / 2]:0.0} | {bytes:0} |");
+                    using var play = StagePlay.Start(world, stage);
+                    for (var i = 0; i < play.FramesLeft(stage); i++) play.Frame();
                 }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // The tiered compiler finishes its work in the background: give it a moment.
+        Thread.Sleep(500);
+        output.WriteLine("| world | stage | us per frame (median) | bytes per frame (most) |");
+        output.WriteLine("|---|---|---:|---:|");
+        foreach (var world in Enum.GetValues<LevelTypes>())
+            foreach (var stage in Enum.GetValues<RoundStage>())
+            {
+                var times = new List<double>();
+                var bytes = 0.0;
+                for (var r = 0; r < rounds; r++)
+                {
+                    using var play = StagePlay.Start(world, stage);
+                    var frames = play.FramesLeft(stage);
+                    var allocated = GC.GetAllocatedBytesForCurrentThread();
+                    var clock = Stopwatch.StartNew();
+                    for (var i = 0; i < frames; i++) play.Frame();
+                    clock.Stop();
+                    var perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+                    times.Add(clock.Elapsed.TotalMicroseconds / frames);
+                    bytes = Math.Max(bytes, perFrameBytes);
+                }
+                times.Sort();
+                output.WriteLine($"| {world} | {stage} | {times[times.Count / 2]:0.0} | {bytes:0} |");
+            }
     }
 }

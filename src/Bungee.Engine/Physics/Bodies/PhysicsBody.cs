@@ -96,26 +96,24 @@ public sealed class PhysicsBody
     public int Group
     {
         get => _group;
-        set
-        {
-            if (_group == value) return;
-            _group = value;
-            World.Disturb();
-        }
+        set => Change(ref _group, value);
     }
 
     private int _group;
+
+    /// <summary>Sets a setting the solver must see; a real change wakes a resting world.</summary>
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        World.Disturb();
+    }
 
     /// <summary>False: trigger volumes neither see this body nor report it (a ragdoll's parts, which the body they ride on stands for).</summary>
     public bool SensesTriggers
     {
         get => _sensesTriggers;
-        set
-        {
-            if (_sensesTriggers == value) return;
-            _sensesTriggers = value;
-            World.Disturb();
-        }
+        set => Change(ref _sensesTriggers, value);
     }
 
     private bool _sensesTriggers = true;
@@ -124,12 +122,7 @@ public sealed class PhysicsBody
     public bool CollisionEnabled
     {
         get => _collisionEnabled;
-        set
-        {
-            if (_collisionEnabled == value) return;
-            _collisionEnabled = value;
-            World.Disturb();
-        }
+        set => Change(ref _collisionEnabled, value);
     }
 
     private bool _collisionEnabled = true;
