@@ -49,6 +49,11 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         return _geometry[(int)shape] ??= ReadTriangles(_meshes[(int)shape], _centring[(int)shape]);
     }
 
+    /// <summary>The triangles of the rope's rod, centred like the cylinder.</summary>
+    public PrimitiveGeometry RodGeometry => _rodGeometry ??= ReadTriangles(Rod, RodCentring);
+
+    private PrimitiveGeometry? _rodGeometry;
+
     private static PrimitiveGeometry ReadTriangles(in RlMesh mesh, in Matrix4x4 centring)
     {
         var count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;

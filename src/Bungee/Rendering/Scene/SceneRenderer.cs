@@ -19,6 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly PrimitiveModels _models;
     private readonly MeshCache _meshes;
+    private readonly CordMesh _cord;
+    private Matrix4x4[] _cordSegments = new Matrix4x4[32];
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
@@ -34,6 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new LitShader();
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
+        _cord = new CordMesh(_models.RodGeometry);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -115,7 +118,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
     {
-        if (thickness <= 0 || color.A <= 0) return;
+        if (thickness <= 0 || color.A <= 0 || points.Length < 2) return;
+        if (_cordSegments.Length < points.Length) _cordSegments = new Matrix4x4[points.Length * 2];
+        var count = 0;
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var a = points[i];
@@ -123,8 +128,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
             float distance = Vector3.Distance(_eye, (a + b) * 0.5f);
             float width = MathF.Max(thickness, distance * _pixelAtUnitDistance * MinCordPixels);
-            Draw(_models.Rod, PrimitiveModels.RodCentring * PartPlacement.Rod(a, b, width), color);
+            _cordSegments[count++] = PartPlacement.Rod(a, b, width);
         }
+        if (count == 0) return;
+        Draw(_cord.Build(_cordSegments.AsSpan(0, count)), Matrix4x4.Identity, color);
     }
 
     /// <summary>
@@ -208,6 +215,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _meshes.Dispose();
+        _cord.Dispose();
         _models.Dispose();
         _shader.Dispose();
         // The material's shader is the lit one, already unloaded; its maps go with it.
