@@ -22,10 +22,10 @@ public sealed partial class UIMgr
     {
         // The pacing looks at the level count from before this round is booked.
         SdkMgr.Instance.ShowInterAd();
-        Account.LevelCount += 1;
+        Account.LevelCount = Counter.Add(Account.LevelCount, 1);
         // Computed with the raised level count, so it is a little more than the panel showed.
-        Account.Currency += Round.GetCoinReward();
-        Account.TotalDistance += FallDistance();
+        Account.Currency = Counter.Add(Account.Currency, Round.GetCoinReward());
+        Account.TotalDistance = Counter.Add(Account.TotalDistance, FallDistance());
         AccountMgr.Save();
         UpdateTotalCoinText();
         StartRoutine(AnimateWorldProgressPanel());
