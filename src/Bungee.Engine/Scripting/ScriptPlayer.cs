@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Input;
 
 namespace Bungee.Engine.Scripting;
@@ -15,7 +16,7 @@ public sealed class ScriptPlayer
     readonly Func<Vector2> _screenSize;
     readonly IEnumerator<bool> _steps;
     float _lastDelta;
-    float _passed;
+    double _passed;
 
     /// <param name="findButton">The window-pixel centre of the active button whose object has the name, or null.</param>
     /// <param name="screenSize">The window's size now, to scale script points from the 540x960 window.</param>
@@ -77,7 +78,7 @@ public sealed class ScriptPlayer
                     for (var i = 0; i < c.Frames; i++) yield return true;
                     break;
                 case ScriptVerb.Click:
-                    var centre = _findButton(c.Name!) ?? throw new ScriptException(c.Line, $"no active button named '{c.Name}'");
+                    var centre = _findButton(c.Name!) ?? throw new ScriptException(c.Line, $"no active button named '{SafeText.Quote(c.Name!)}'");
                     _input.Press(centre);
                     yield return true;
                     yield return true;
@@ -90,8 +91,10 @@ public sealed class ScriptPlayer
 
     IEnumerable<bool> WaitSeconds(float seconds)
     {
-        var waited = 0f;
-        while (waited + 1e-5f < seconds)
+        // Summed in double: a float sum drifts by whole percent over a long wait, and past about
+        // 2^19 seconds stops growing at all.
+        var waited = 0.0;
+        while (waited + 1e-5 < seconds)
         {
             yield return true;
             waited += _passed;

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform;
 using Bungee.Game.Services;
 using Bungee.Running;
 
@@ -46,24 +48,32 @@ public static class PlayCommands
         return simulate;
     }
 
-    /// <summary>Runs with the game's logs on; a known failure is one line on standard error.</summary>
+    /// <summary>
+    /// Runs with the game's logs on and the data folder to itself: a second copy on the same
+    /// folder is refused in one line. A fault the game did not expect goes to the log file with
+    /// its stack, and the player gets one line.
+    /// </summary>
     static int Guarded(ParseResult result, Action<GameLogs> run)
     {
-        using var logs = new GameLogs();
+        DataFolderLock? folderLock = null;
+        GameLogs? logs = null;
         try
         {
-            run(logs);
-            return 0;
+            return CommandGuard.Run(result, () =>
+            {
+                var folder = DataFolder.Path;
+                folderLock = DataFolderLock.TryTake(folder, out var lockProblem)
+                    ?? throw new RunException($"another copy of the game is running on the data folder {SafeText.Quote(folder, 200)}; close it first");
+                logs = new GameLogs();
+                if (lockProblem is not null) Log.Warning($"The data folder can't be locked ({lockProblem}); another copy of the game could share it");
+                run(logs);
+                return 0;
+            }, e => logs?.RecordFault(e));
         }
-        catch (RunException e)
+        finally
         {
-            result.InvocationConfiguration.Error.WriteLine(e.Message);
-            return e.ExitCode;
-        }
-        catch (SdkSettingsException e)
-        {
-            result.InvocationConfiguration.Error.WriteLine(e.Message);
-            return 1;
+            logs?.Dispose();
+            folderLock?.Dispose();
         }
     }
 }

@@ -34,7 +34,7 @@ public static class HeadlessGame
         }
         catch (ScriptException e)
         {
-            throw new RunException($"{settings.ScriptPath}: {e.Message}");
+            throw new RunException($"{settings.ShownScriptPath}: {e.Message}");
         }
         finally
         {

@@ -1,3 +1,6 @@
+using System.Text;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 using Bungee.Engine.Scripting;
 
 namespace Bungee.Running;
@@ -18,15 +21,33 @@ public sealed record RunSettings
     public IReadOnlyList<ScriptCommand>? LoadScript()
     {
         if (ScriptPath is null) return null;
-        if (!File.Exists(ScriptPath)) throw new RunException($"no script file at {ScriptPath}");
+        if (!File.Exists(ScriptPath)) throw new RunException($"no script file at {ShownScriptPath}");
         try
         {
-            return InputScript.Parse(File.ReadAllText(ScriptPath));
+            return InputScript.Parse(Encoding.UTF8.GetString(GameFiles.Access.ReadAllBytes(ScriptPath, InputScript.MaxFileSize)));
         }
         catch (ScriptException e)
         {
-            throw new RunException($"{ScriptPath}: {e.Message}");
+            throw new RunException($"{ShownScriptPath}: {e.Message}");
         }
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
+        {
+            throw new RunException(e is FileTooLargeException ? e.Message : $"can't read the script {ShownScriptPath}: {e.Message}");
+        }
+    }
+
+    /// <summary>The script's path as messages show it.</summary>
+    public string ShownScriptPath => SafeText.Quote(ScriptPath ?? "", 200);
+
+    /// <summary>Refuses a screenshot path that can't take a PNG, before any frame is played.</summary>
+    public void CheckScreenshotPath()
+    {
+        if (ScreenshotPath is not { } path) return;
+        var shown = SafeText.Quote(path, 200);
+        if (Directory.Exists(path) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+            throw new RunException($"--screenshot {shown} is a folder; give a file name ending in .png");
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            throw new RunException($"--screenshot {shown}: screenshots are PNG files; give a name ending in .png");
     }
 }
 

@@ -19,6 +19,7 @@ public static class WindowGame
     public static void Run(RunSettings settings, TextWriter output)
     {
         var started = Stopwatch.StartNew();
+        settings.CheckScreenshotPath();
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();
 
@@ -46,7 +47,7 @@ public static class WindowGame
                 }
                 catch (ScriptException e)
                 {
-                    throw new RunException($"{settings.ScriptPath}: {e.Message}");
+                    throw new RunException($"{settings.ShownScriptPath}: {e.Message}");
                 }
                 session.Frame(dt);
                 frame++;

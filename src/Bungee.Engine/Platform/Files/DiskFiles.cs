@@ -10,16 +10,24 @@ public sealed class DiskFiles : IFileAccess
     public byte[] ReadAllBytes(string path, long maxBytes)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-        // Devices and pipes report no length: read them in pieces up to the cap and one byte more.
         if (file.CanSeek && file.Length > maxBytes) throw new FileTooLargeException(path, file.Length, maxBytes);
+        return ReadCapped(file, maxBytes, path);
+    }
+
+    /// <summary>
+    /// The rest of a stream, in pieces, refused as soon as it passes <paramref name="maxBytes"/>:
+    /// devices, pipes and standard input report no length, and some never end.
+    /// </summary>
+    public static byte[] ReadCapped(Stream source, long maxBytes, string name)
+    {
         var buffer = new MemoryStream();
         var piece = new byte[64 * 1024];
         while (true)
         {
-            var read = file.Read(piece, 0, (int)Math.Min(piece.Length, maxBytes + 1 - buffer.Length));
+            var read = source.Read(piece, 0, (int)Math.Min(piece.Length, maxBytes + 1 - buffer.Length));
             if (read == 0) break;
             buffer.Write(piece, 0, read);
-            if (buffer.Length > maxBytes) throw new FileTooLargeException(path, -1, maxBytes);
+            if (buffer.Length > maxBytes) throw new FileTooLargeException(name, -1, maxBytes);
         }
         return buffer.ToArray();
     }
