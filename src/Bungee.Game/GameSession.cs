@@ -26,6 +26,9 @@ public sealed record GameOptions
     /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
     public Round.JumperWeight? ForcedJumper { get; init; }
 
+    /// <summary>The version text the debug panel shows; by default the running program's assembly version.</summary>
+    public string? Version { get; init; }
+
     /// <summary>Window size in pixels, which the screens scale to.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(540, 960);
 }
@@ -41,7 +44,7 @@ public sealed class GameSession
     public EngineHost Host { get; }
 
     /// <summary>The manual input when the session was started without a real one.</summary>
-    public ManualInput? ManualInput => Host.Input as ManualInput;
+    public ManualInput? ManualInput => Host.InputSource as ManualInput;
 
     public static GameSession Start(GameOptions options)
     {
@@ -49,6 +52,7 @@ public sealed class GameSession
         var host = new EngineHost(options.Input ?? new ManualInput(), options.Seed, preferences)
         {
             ScreenSize = options.ScreenSize,
+            Version = options.Version ?? ProgramVersion(),
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
@@ -56,6 +60,10 @@ public sealed class GameSession
         host.Scenes.LoadScene(GameScenes.StartUp);
         return new GameSession(host);
     }
+
+    /// <summary>The program's assembly version, as "major.minor.build".</summary>
+    public static string ProgramVersion() =>
+        System.Reflection.Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "0.0.0";
 
     public void Frame(float deltaSeconds) => Host.Frame(deltaSeconds);
 
