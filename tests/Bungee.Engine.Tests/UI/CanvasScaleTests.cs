@@ -29,6 +29,29 @@ public class CanvasScaleTests
         Assert.Equal(1440f, bed.Canvas.Size.X, 2);
     }
 
+    [Theory]
+    [InlineData(1280, 200)]
+    [InlineData(320, 320)]
+    [InlineData(320, 1920)]
+    [InlineData(3000, 320)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void Every_window_shape_shows_at_least_a_square_of_the_reference_shorter_side(float w, float h)
+    {
+        var bed = new UiTestBed((int)w, (int)h);
+        Assert.True(bed.Canvas.Size.X >= 1080f - 0.5f, $"only {bed.Canvas.Size.X} units across");
+        Assert.True(bed.Canvas.Size.Y >= 1080f - 0.5f, $"only {bed.Canvas.Size.Y} units down");
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f)]      // portrait: the blend already fits
+    [InlineData(1920, 1080, 1f)]      // landscape: unchanged too
+    [InlineData(1280, 200, 0.18518518f)] // a strip: the height decides
+    public void The_cap_changes_only_shapes_the_blend_would_cut(float w, float h, float expected)
+    {
+        Assert.Equal(expected, Canvas.ComputeScale(new Vector2(w, h), new Vector2(1080, 1920), 0.5f, new Vector2(1080, 1080)), 4);
+    }
+
     [Fact]
     public void A_minimised_window_keeps_the_layout_finite()
     {
