@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform;
 using Bungee.Engine.Platform.Files;
@@ -18,9 +17,8 @@ public static class CommandGuard
     public const int FaultExitCode = 70;
 
     /// <param name="onFault">Records an unexpected fault in full (the game's log file); returns where.</param>
-    public static int Run(ParseResult result, Func<int> body, Func<Exception, string?>? onFault = null)
+    public static int Run(TextWriter error, Func<int> body, Func<Exception, string?>? onFault = null)
     {
-        var error = result.InvocationConfiguration.Error;
         try
         {
             return body();

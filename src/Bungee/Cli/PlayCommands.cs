@@ -59,7 +59,7 @@ public static class PlayCommands
         GameLogs? logs = null;
         try
         {
-            return CommandGuard.Run(result, () =>
+            return CommandGuard.Run(result.InvocationConfiguration.Error, () =>
             {
                 var folder = DataFolder.Path;
                 folderLock = DataFolderLock.TryTake(folder, out var lockProblem)

@@ -124,7 +124,7 @@ public static class SaveCommands
         return 0;
     }
 
-    static int Guarded(ParseResult result, Func<int> body) => CommandGuard.Run(result, body);
+    static int Guarded(ParseResult result, Func<int> body) => CommandGuard.Run(result.InvocationConfiguration.Error, body);
 
     static int Fail(ParseResult result, string message) => CommandGuard.Fail(result.InvocationConfiguration.Error, message);
 }
