@@ -28,7 +28,7 @@ public static class AccountMgr
     public static TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
 
     /// <summary>Set when a save file exists that could not be read or moved aside: saving over it would lose it.</summary>
-    static bool _protectUnreadableFile;
+    static string? _protectedFile;
 
     /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
     public static string FilePath => DataFolder.Path + SavePath;
@@ -37,7 +37,7 @@ public static class AccountMgr
     public static void Save()
     {
         var path = FilePath;
-        if (_protectUnreadableFile)
+        if (_protectedFile == path)
         {
             Log.Error($"Not saving: the save file {path} could not be read or moved aside, and saving would replace it.");
             return;
@@ -59,7 +59,7 @@ public static class AccountMgr
     public static void Load()
     {
         var path = FilePath;
-        _protectUnreadableFile = false;
+        _protectedFile = null;
         if (GameFiles.Access.FileExists(path))
         {
             for (var attempt = 1; ; attempt++)
@@ -84,7 +84,7 @@ public static class AccountMgr
                         continue;
                     }
                     // The bytes may be a perfectly good save: leave them be and play without saving.
-                    _protectUnreadableFile = true;
+                    _protectedFile = path;
                     Log.Error($"The save file {path} could not be opened ({e.Message}); it was left as it is, " +
                               "and this session plays a new game that is not saved.");
                     AccountData = AccountData.CreateNewGame();
@@ -119,7 +119,7 @@ public static class AccountMgr
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
-            _protectUnreadableFile = true;
+            _protectedFile = path;
             Log.Error($"The save file {path} could not be read ({problem.Message}) nor moved aside ({e.Message}); " +
                       "playing a new game that will not be saved over it.");
         }

@@ -35,7 +35,7 @@ public static class AccountRange
         }
         MendLevels(record.LevelData, changes);
         MendOwnedOutfits(record.UnlockedJumpers, changes);
-        MendWornOutfits(record, changes);
+        MendWornOutfits(record.SelectedJumpers, changes);
         return changes;
     }
 
@@ -84,19 +84,19 @@ public static class AccountRange
         }
     }
 
-    static void MendWornOutfits(AccountData record, List<string> changes)
+    static void MendWornOutfits(OrderedDictionary<JumpModel, int> worn, List<string> changes)
     {
         foreach (var model in Dressed)
         {
-            if (!record.SelectedJumpers.TryGetValue(model, out var id))
+            if (!worn.TryGetValue(model, out var id))
             {
                 changes.Add($"SelectedJumpers has no entry for {model}; {model} wears outfit 0");
-                record.SelectedJumpers.Add(model, 0);
+                worn.Add(model, 0);
             }
-            else if (!record.UnlockedJumpers[model].Contains(id))
+            else if (id < 0)
             {
-                changes.Add($"SelectedJumpers.{model} {id} is not an outfit {model} owns; {model} wears outfit 0");
-                record.SelectedJumpers[model] = 0;
+                changes.Add($"SelectedJumpers.{model} {id} is below 0; {model} wears outfit 0");
+                worn[model] = 0;
             }
         }
     }

@@ -22,7 +22,7 @@ public class AccountRangeTests
         { "a jumper without outfits", r => r.UnlockedJumpers.Remove(JumpModel.Paul), "UnlockedJumpers", r => string.Join(",", r.UnlockedJumpers[JumpModel.Paul]), "0" },
         { "negative and repeated outfit ids", r => r.UnlockedJumpers[JumpModel.Aisha].AddRange([-1, 3, 3]), "UnlockedJumpers.Aisha", r => string.Join(",", r.UnlockedJumpers[JumpModel.Aisha]), "0,3" },
         { "a jumper wearing nothing", r => r.SelectedJumpers.Remove(JumpModel.Lewis), "SelectedJumpers", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
-        { "a worn outfit that is not owned", r => r.SelectedJumpers[JumpModel.Lewis] = 12, "SelectedJumpers.Lewis", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
+        { "a negative worn outfit", r => r.SelectedJumpers[JumpModel.Lewis] = -12, "SelectedJumpers.Lewis", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
     };
 
     [Theory]
