@@ -9,9 +9,10 @@ public enum RenderMode { ScreenSpaceOverlay }
 /// <summary>
 /// The root of a UI tree, drawn over the whole window. Its elements are laid out in canvas units:
 /// the reference resolution is scaled to the window by blending the width and height ratios
-/// (in log space, as engines do), so a layout made for a portrait phone fits any window. At extreme
-/// window shapes the blend alone would cut the layout (a short, wide window leaves too few units of
-/// height), so the scale is capped to keep at least <see cref="MinimumSize"/> units on screen.
+/// (in log space, as engines do), so a layout made for a portrait phone fits any window. Away from the
+/// reference shape the blend alone would cut the layout (a landscape or a short, wide window leaves
+/// too few units of height), so the scale is capped to keep at least <see cref="MinimumSize"/>
+/// units on screen each way: the whole reference by default, with the extra room on the long side.
 /// Canvases are drawn in <see cref="SortOrder"/> (higher on top, and hit first); a canvas nested in
 /// another is drawn on its own, over the whole window, and not as part of the outer tree.
 /// </summary>
@@ -27,12 +28,12 @@ public sealed class Canvas : Component
     Vector2? _minimumSize;
 
     /// <summary>
-    /// The fewest canvas units the window always shows across and down; by default a square of
-    /// the reference's shorter side, so a layout that fits a square window fits every window.
+    /// The fewest canvas units the window always shows across and down; by default the reference
+    /// resolution, so a layout that fits its reference keeps every element on screen in every window.
     /// </summary>
     public Vector2 MinimumSize
     {
-        get => _minimumSize ?? new Vector2(MathF.Min(ReferenceResolution.X, ReferenceResolution.Y));
+        get => _minimumSize ?? ReferenceResolution;
         set => _minimumSize = Vector2.Max(value, Vector2.Zero);
     }
 

@@ -51,7 +51,7 @@ public class CoveredGameTests
 
     public static TheoryData<int, int> WindowShapes => new()
     {
-        { 1280, 200 }, { 320, 320 }, { 320, 1920 }, { 3000, 400 }, { 540, 960 },
+        { 1280, 200 }, { 320, 320 }, { 320, 1920 }, { 3000, 400 }, { 540, 960 }, { 1280, 720 }, { 1080, 1080 },
     };
 
     [Theory]
