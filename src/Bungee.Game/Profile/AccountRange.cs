@@ -33,9 +33,9 @@ public static class AccountRange
             changes.Add($"CurrentLevelType {(int)record.CurrentLevelType} is not a world; set to Gym");
             record.CurrentLevelType = LevelTypes.Gym;
         }
-        MendLevels(record.LevelData, changes);
+        MendIndices(record.LevelData, Worlds, "LevelData", changes);
         MendOwnedOutfits(record.UnlockedJumpers, changes);
-        MendWornOutfits(record.SelectedJumpers, changes);
+        MendIndices(record.SelectedJumpers, Dressed, "SelectedJumpers", changes);
         return changes;
     }
 
@@ -46,19 +46,20 @@ public static class AccountRange
         return least;
     }
 
-    static void MendLevels(OrderedDictionary<LevelTypes, int> levels, List<string> changes)
+    /// <summary>Every one of <paramref name="keys"/> gets an entry of 0 or more: a level index, a worn outfit id.</summary>
+    static void MendIndices<TKey>(OrderedDictionary<TKey, int> map, TKey[] keys, string field, List<string> changes) where TKey : notnull
     {
-        foreach (var world in Worlds)
+        foreach (var key in keys)
         {
-            if (!levels.TryGetValue(world, out var index))
+            if (!map.TryGetValue(key, out var index))
             {
-                changes.Add($"LevelData has no entry for {world}; set to 0");
-                levels.Add(world, 0);
+                changes.Add($"{field} has no entry for {key}; set to 0");
+                map.Add(key, 0);
             }
             else if (index < 0)
             {
-                changes.Add($"LevelData.{world} {index} is below 0; set to 0");
-                levels[world] = 0;
+                changes.Add($"{field}.{key} {index} is below 0; set to 0");
+                map[key] = 0;
             }
         }
     }
@@ -80,23 +81,6 @@ public static class AccountRange
             {
                 changes.Add($"UnlockedJumpers.{model} lacks the starting outfit 0; it was added");
                 ids.Insert(0, 0);
-            }
-        }
-    }
-
-    static void MendWornOutfits(OrderedDictionary<JumpModel, int> worn, List<string> changes)
-    {
-        foreach (var model in Dressed)
-        {
-            if (!worn.TryGetValue(model, out var id))
-            {
-                changes.Add($"SelectedJumpers has no entry for {model}; {model} wears outfit 0");
-                worn.Add(model, 0);
-            }
-            else if (id < 0)
-            {
-                changes.Add($"SelectedJumpers.{model} {id} is below 0; {model} wears outfit 0");
-                worn[model] = 0;
             }
         }
     }
