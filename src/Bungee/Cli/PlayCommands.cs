@@ -62,7 +62,7 @@ public static class PlayCommands
             return CommandGuard.Run(result.InvocationConfiguration.Error, () =>
             {
                 var folder = DataFolder.Path;
-                folderLock = DataFolderLock.TryTake(folder, out var lockProblem)
+                folderLock = FolderLocks.TakeForGame(folder, out var lockProblem)
                     ?? throw new RunException($"another copy of the game is running on the data folder {SafeText.Quote(folder, 200)}; close it first");
                 logs = new GameLogs();
                 if (lockProblem is not null) Log.Warning($"The data folder can't be locked ({lockProblem}); another copy of the game could share it");

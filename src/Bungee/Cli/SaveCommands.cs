@@ -116,8 +116,7 @@ public static class SaveCommands
     static int WriteFile(ParseResult result, AccountData record)
     {
         var path = AccountMgr.FilePath;
-        using var folderLock = DataFolderLock.TryTake(DataFolder.Path, out _);
-        if (folderLock is null)
+        if (FolderLocks.GameIsRunning(DataFolder.Path))
             return Fail(result, $"the game is running on the data folder {SafeText.Quote(DataFolder.Path, 200)}; close it before changing the save; nothing was written");
         SaveFileStore.Write(path, record);
         result.InvocationConfiguration.Output.WriteLine($"Saved {path}");
