@@ -21,6 +21,9 @@ public static class CommandGuard
     {
         try
         {
+            // Every command keeps its data there; a file of that name would fail each write in turn.
+            if (File.Exists(DataFolder.Path))
+                return Fail(error, $"the data folder {SafeText.Quote(DataFolder.Path, 200)} is a file, not a folder; give another with --data-dir DIR");
             return body();
         }
         catch (RunException e)

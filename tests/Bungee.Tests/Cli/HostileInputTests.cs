@@ -93,6 +93,19 @@ public sealed class HostileInputTests : IDisposable
         Assert.True(line.Length < 400, $"the line is {line.Length} characters");
     }
 
+    [Theory]
+    [InlineData("simulate", "--seconds", "1")]
+    [InlineData("save", "show")]
+    public void A_data_folder_that_is_a_file_is_refused_in_one_line(params string[] command)
+    {
+        var file = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(file, "x");
+
+        Assert.Equal(1, CommandLineApp.Run([.. command, "--data-dir", file], new InvocationConfiguration { Output = _out, Error = _err }));
+
+        Assert.Contains("is a file, not a folder", OneErrorLine());
+    }
+
     [Fact]
     public void A_second_game_on_the_same_data_folder_is_refused_in_one_line()
     {
