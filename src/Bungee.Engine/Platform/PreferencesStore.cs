@@ -63,7 +63,7 @@ public sealed class PreferencesStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(GameFiles.Access.ReadAllBytes(path, MaxFileSize));
+            using var doc = JsonDocument.Parse(GameFiles.ReadAllText(path, MaxFileSize));
             foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException || GameFiles.IsFileProblem(e))

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform;
 using Bungee.Engine.Platform.Files;
@@ -107,9 +106,9 @@ public static class SaveCommands
 
     static string ReadJson(string source)
     {
-        if (source != "-") return Encoding.UTF8.GetString(GameFiles.Access.ReadAllBytes(source, MaxJsonSize));
+        if (source != "-") return GameFiles.ReadAllText(source, MaxJsonSize);
         using var input = Console.OpenStandardInput();
-        return Encoding.UTF8.GetString(DiskFiles.ReadCapped(input, MaxJsonSize, "standard input"));
+        return GameFiles.DecodeText(DiskFiles.ReadCapped(input, MaxJsonSize, "standard input"));
     }
 
     /// <summary>Writes the save, unless a game is running on the folder: its next save would undo this one.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
 using Bungee.Engine.Scripting;
@@ -24,7 +23,7 @@ public sealed record RunSettings
         if (!File.Exists(ScriptPath)) throw new RunException($"no script file at {ShownScriptPath}");
         try
         {
-            return InputScript.Parse(Encoding.UTF8.GetString(GameFiles.Access.ReadAllBytes(ScriptPath, InputScript.MaxFileSize)));
+            return InputScript.Parse(GameFiles.ReadAllText(ScriptPath, InputScript.MaxFileSize));
         }
         catch (ScriptException e)
         {

@@ -74,6 +74,14 @@ public sealed class PreferencesFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"maxad_start\": 4}"u8]);
+
+        Assert.Equal(4, new PreferencesStore(FilePath).GetInt("maxad_start"));
+    }
+
+    [Fact]
     public void An_oversized_file_is_refused_unread()
     {
         using (var f = File.Create(FilePath)) f.SetLength(PreferencesStore.MaxFileSize + 1);

@@ -21,7 +21,7 @@ public static class RemoteConfigFile
         if (!GameFiles.Access.FileExists(path)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(GameFiles.Access.ReadAllBytes(path, MaxFileSize));
+            using var doc = JsonDocument.Parse(GameFiles.ReadAllText(path, MaxFileSize));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote config '{path}' must be a JSON object of key to text; no remote values are used");
