@@ -1,3 +1,4 @@
+using Bungee.Engine.Core;
 using Bungee.Engine.Graphics;
 using Bungee.Engine.Scene;
 
@@ -15,21 +16,51 @@ public sealed class ColorPicker : Component
 {
     public Texture? currentSkin;
 
-    public static event ChangeEvent? SkinChangeEvent;
-    public static event ChangeEvent? HairChangeEvent;
+    static ChangeEvent? _skin, _hair;
+    static EngineHost? _host;
+
+    public static event ChangeEvent? SkinChangeEvent
+    {
+        add { ForgetEarlierRuns(); _skin += value; }
+        remove => _skin -= value;
+    }
+
+    public static event ChangeEvent? HairChangeEvent
+    {
+        add { ForgetEarlierRuns(); _hair += value; }
+        remove => _hair -= value;
+    }
 
     /// <summary>How many setters a skin texture reaches (one per subscription, repeats included).</summary>
-    public static int SkinSubscriptions => SkinChangeEvent?.GetInvocationList().Length ?? 0;
-    public static int HairSubscriptions => HairChangeEvent?.GetInvocationList().Length ?? 0;
-
-    public void SendColor(Texture texture) => SkinChangeEvent?.Invoke(texture);
-
-    public void SendHairColor(Texture texture) => HairChangeEvent?.Invoke(texture);
-
-    /// <summary>Forgets every subscription: a new run of the game starts with none.</summary>
-    public static void ClearSubscriptions()
+    public static int SkinSubscriptions
     {
-        SkinChangeEvent = null;
-        HairChangeEvent = null;
+        get { ForgetEarlierRuns(); return _skin?.GetInvocationList().Length ?? 0; }
+    }
+
+    public static int HairSubscriptions
+    {
+        get { ForgetEarlierRuns(); return _hair?.GetInvocationList().Length ?? 0; }
+    }
+
+    public void SendColor(Texture texture)
+    {
+        ForgetEarlierRuns();
+        _skin?.Invoke(texture);
+    }
+
+    public void SendHairColor(Texture texture)
+    {
+        ForgetEarlierRuns();
+        _hair?.Invoke(texture);
+    }
+
+    // A new engine host is a new run of the game (tests start many): it starts with no listeners.
+    static void ForgetEarlierRuns()
+    {
+        var host = EngineHost.Current;
+        if (ReferenceEquals(host, _host)) return;
+        _host = host;
+        _skin = null;
+        _hair = null;
     }
 }
