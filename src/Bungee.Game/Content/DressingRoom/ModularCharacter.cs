@@ -25,6 +25,7 @@ public static class ModularCharacter
         // Made facing +z; turned to face the camera.
         root.Node.EulerAngles = new Vector3(0, 180, 0);
         root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.32f; c.Height = f.HeadY + f.HeadRadius + 0.1f; c.Center = new Vector3(0, (f.HeadY + f.HeadRadius) * 0.5f, 0); });
+        root.AddComponent<DragToRotate>();
 
         new SceneObject("Body", root.Node).AddComponent<SkinnedMeshRenderer>(r => { r.SharedMesh = BodyPieces.Body(f); r.SharedMaterials = [skin]; });
 
