@@ -19,6 +19,9 @@ public static class DressingRoomScene
     public static readonly Vector3 CharacterSpot = new(-0.25f, 0, 0);
     public static readonly Vector3 RigSpot = new(0.62f, 0, -0.2f);
 
+    /// <summary>The middle of the character and the rig together, which the camera frames.</summary>
+    const float SubjectX = 0.12f;
+
     public static void Build(Engine.Scene.Scene scene)
     {
         new SceneObject("Look").AddComponent<SceneLook>(l =>
@@ -33,11 +36,9 @@ public static class DressingRoomScene
         });
         Stage();
 
-        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
-        camera.Node.Position = new Vector3(0.12f, 1.75f, -10.2f);
-        camera.Node.LookAt(new Vector3(0.12f, 0.05f, 0));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 30f);
-        camera.AddComponent<PerfectFOV>(f => f.followScreenShape = true);
+        var cameraObject = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 30f);
+        cameraObject.AddComponent<PerfectFOV>(f => f.followScreenShape = true);
 
         var skins = PreviewTextures.SkinTextures();
         var hairs = PreviewTextures.HairTextures();
@@ -51,10 +52,17 @@ public static class DressingRoomScene
             .ToArray();
         BlendShapeRig.Build(RigSpot, controls.Slider1, controls.Slider2);
 
-        new SceneObject("DressingRoom").AddComponent<DressingRoomController>(c =>
+        var room = new SceneObject("DressingRoom");
+        room.AddComponent<DressingRoomController>(c =>
         {
             c.Characters = characters;
             c.Controls = controls;
+        });
+        room.AddComponent<DressingRoomLayout>(l =>
+        {
+            l.Frame = controls.Frame;
+            l.Camera = camera;
+            l.SubjectCentre = new Vector3(SubjectX, 0.98f, 0);
         });
     }
 
@@ -62,10 +70,10 @@ public static class DressingRoomScene
     static void Stage()
     {
         new SceneObject("Stage").AddComponent<MeshRenderer>(r => r.Mesh = new MeshMaker("Stage")
-            .Cylinder(new Vector3(0, -0.5f, 6f), new Vector3(40f, 1f, 40f), Color.FromHex("#E8D5C4"))
+            .Cylinder(new Vector3(0, -0.56f, 6f), new Vector3(40f, 1f, 40f), Color.FromHex("#E8D5C4"))
             .Cylinder(new Vector3(CharacterSpot.X, -0.04f, 0), new Vector3(1.3f, 0.08f, 1.3f), Color.FromHex("#F6F0FA"))
             .Cylinder(new Vector3(CharacterSpot.X, -0.07f, 0), new Vector3(1.42f, 0.06f, 1.42f), Color.FromHex("#C9A7EB"))
-            .Box(new Vector3(0, 3f, 4f), new Vector3(14f, 8f, 0.3f), Color.FromHex("#9D79BC"))
+            .Box(new Vector3(0, 4f, 4f), new Vector3(40f, 10f, 0.3f), Color.FromHex("#9D79BC"))
             .Build());
     }
 }

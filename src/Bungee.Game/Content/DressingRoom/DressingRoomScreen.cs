@@ -15,7 +15,11 @@ public sealed record DressingRoomControls(
     ColorPicker SkinPicker, ColorPicker HairPicker,
     (Button Button, SceneObject Item)[] Rail,
     Slider Slider1, Slider Slider2,
-    CanvasGroup Toast);
+    CanvasGroup Toast,
+    DressingRoomFrame Frame);
+
+/// <summary>The parts of the screen that the layout moves to suit the window's shape.</summary>
+public sealed record DressingRoomFrame(Canvas Canvas, UiRect Header, UiRect Footer, UiRect Panel, UiRect Backdrop);
 
 /// <summary>
 /// The dressing room's screen: the gender switch on top, and a panel below the character with an
@@ -27,20 +31,24 @@ public static class DressingRoomScreen
     public static readonly (ClothesType Slot, string Label)[] CycledSlots =
         [(ClothesType.Hair, "HAIR"), (ClothesType.UpperHead, "HAT"), (ClothesType.MiddleHead, "GLASSES")];
 
-    const float PanelHeight = 830f;
+    public const float PanelWidth = 1080f;
+    public const float PanelHeight = 830f;
     const float RowHeight = 86f;
 
     public static DressingRoomControls Build(IReadOnlyList<SceneObject> rail, Texture[] skins, Texture[] hairs)
     {
         var canvas = UiBuilder.Canvas("DressingRoomCanvas");
         var root = canvas.Node;
-        ScreenKit.Title(root, "Title", "DRESSING ROOM", 56, UiAnchor.Top, new Vector2(900, 80), new Vector2(0, -24));
-        var male = GenderButton(root, "Male", "MALE", -135);
-        var female = GenderButton(root, "Female", "FEMALE", 135);
-        ScreenKit.Title(root, "DragHint", "drag the character to turn it", 34, UiAnchor.Bottom, new Vector2(900, 50), new Vector2(0, PanelHeight + 14));
-        var toast = Toast(root);
+        var header = ScreenKit.Box(root, "Header", UiAnchor.Top, new Vector2(900, 160));
+        ScreenKit.Title(header.Node, "Title", "DRESSING ROOM", 56, UiAnchor.Top, new Vector2(900, 80), new Vector2(0, -24));
+        var male = GenderButton(header.Node, "Male", "MALE", -135);
+        var female = GenderButton(header.Node, "Female", "FEMALE", 135);
+        var footer = ScreenKit.Box(root, "Footer", UiAnchor.Bottom, new Vector2(960, 180), new Vector2(0, PanelHeight));
+        ScreenKit.Title(footer.Node, "DragHint", "drag the character to turn it", 34, UiAnchor.Bottom, new Vector2(900, 50), new Vector2(0, 14));
+        var toast = Toast(footer.Node);
 
-        var panel = UiBuilder.Panel(root, "Panel", UiAnchor.StretchBottom, new Vector2(0, PanelHeight), sprite: ShapeSprites.Panel, color: Palette.Cream.WithAlpha(0.94f));
+        var backdrop = ScreenKit.Picture(root, "PanelBack", null, UiAnchor.StretchBottom, new Vector2(0, PanelHeight), color: Palette.Cream.WithAlpha(0.94f));
+        var panel = UiBuilder.Panel(root, "Panel", UiAnchor.Bottom, new Vector2(PanelWidth, PanelHeight), sprite: ShapeSprites.Panel, color: Palette.Cream.WithAlpha(0.94f));
         var cyclers = new CyclerControls[2][];
         var panels = new SceneObject[2];
         foreach (var gender in new[] { CharacterGender.male, CharacterGender.female })
@@ -59,7 +67,8 @@ public static class DressingRoomScreen
 
         var slider1 = SliderRow(panel.Node, "Slider1", "SMILE", 730);
         var slider2 = SliderRow(panel.Node, "Slider2", "PUFF", 790);
-        return new DressingRoomControls(male, female, cyclers, panels, skinPicker, hairPicker, buttons, slider1, slider2, toast);
+        return new DressingRoomControls(male, female, cyclers, panels, skinPicker, hairPicker, buttons, slider1, slider2, toast,
+            new DressingRoomFrame(canvas, header, footer, panel.Rect, backdrop.Rect));
     }
 
     /// <summary>A place in the panel: the centre at x from its left edge and y down from its top.</summary>
@@ -70,7 +79,7 @@ public static class DressingRoomScreen
 
     static CanvasGroup Toast(Node root)
     {
-        var group = ScreenKit.Group(root, "Toast", UiAnchor.Bottom, new Vector2(960, 80), new Vector2(0, PanelHeight + 90));
+        var group = ScreenKit.Group(root, "Toast", UiAnchor.Bottom, new Vector2(960, 80), new Vector2(0, 90));
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         ScreenKit.Picture(group.Node, "Back", ShapeSprites.Pill, UiAnchor.Stretch, Vector2.Zero, color: Palette.Ink.WithAlpha(0.85f));
