@@ -195,6 +195,29 @@ public sealed class DressingRoomTests : IDisposable
         Assert.Equal("Crew Cut", CyclerName(ClothesType.Hair));
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(360f, 800f)]   // narrow
+    [InlineData(700f, 960f)]   // a wide portrait
+    [InlineData(1280f, 720f)]  // landscape
+    [InlineData(240f, 320f)]   // tiny
+    public void On_any_window_the_panel_fits_and_the_character_stands_clear_of_it(float width, float height)
+    {
+        Host.ScreenSize = new Vector2(width, height);
+        Frames(2);
+        var panel = Room.Controls.Frame.Panel.ScreenRect;
+        Assert.InRange(panel.X, -0.5f, width);
+        Assert.InRange(panel.Right, 0f, width + 0.5f);
+        var camera = Host.Scenes.FindObjectOfType<Camera>()!;
+        foreach (var y in new[] { 0f, 1.9f })
+        {
+            var p = camera.WorldToScreenPoint(Character.Node.Position + new Vector3(0, y, 0));
+            Assert.InRange(p.X, 0f, width);
+            Assert.InRange(p.Y, 0f, height);
+            Assert.False(panel.Contains(new Vector2(p.X, p.Y)), $"at {width}x{height} the point {y} m up the character is under the panel at {p}");
+        }
+    }
+
     [Fact]
     public void Every_body_slot_exists_and_the_figures_defaults_are_worn()
     {
