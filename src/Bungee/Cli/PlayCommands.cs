@@ -53,7 +53,7 @@ public static class PlayCommands
     /// folder is refused in one line. A fault the game did not expect goes to the log file with
     /// its stack, and the player gets one line.
     /// </summary>
-    static int Guarded(ParseResult result, Action<GameLogs> run)
+    internal static int Guarded(ParseResult result, Action<GameLogs> run)
     {
         DataFolderLock? folderLock = null;
         GameLogs? logs = null;
