@@ -18,12 +18,28 @@ public sealed class NormalUserTests : IDisposable
 
     static string? Setpriv => new[] { "/usr/bin/setpriv", "/bin/setpriv" }.FirstOrDefault(File.Exists);
 
-    static void SkipUnlessRootWithSetpriv() =>
+    static string Program => Path.Combine(AppContext.BaseDirectory, "Bungee.dll");
+
+    static void SkipUnlessRootWithSetpriv()
+    {
         Skip.If(Environment.UserName != "root" || Setpriv is null, "needs root and setpriv to run the game as a normal user");
+        // A checkout under a private folder (such as root's home) is out of the normal user's reach.
+        Skip.IfNot(NobodyCanRead(Program) && NobodyCanRead(Environment.ProcessPath!), $"the user nobody can't reach {Program} or the dotnet host");
+    }
+
+    static bool NobodyCanRead(string path)
+    {
+        var probe = new ProcessStartInfo(Setpriv!) { RedirectStandardError = true };
+        foreach (var a in (string[])[$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "/usr/bin/test", "-r", path])
+            probe.ArgumentList.Add(a);
+        using var process = Process.Start(probe)!;
+        process.WaitForExit(10_000);
+        return process.ExitCode == 0;
+    }
 
     (int Code, string Error) RunAsNobody(params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Bungee.dll");
+        var program = Program;
         var start = new ProcessStartInfo(Setpriv!)
         {
             RedirectStandardError = true,
