@@ -30,6 +30,15 @@ public static class AccountMgr
     /// <summary>Set when a save file exists that could not be read or moved aside: saving over it would lose it.</summary>
     static string? _protectedFile;
 
+    /// <summary>
+    /// What the player should know about the save right now, in a few words for the screen, or
+    /// null while saving works. Set when this session can't save; cleared by the next good save.
+    /// </summary>
+    public static string? SaveProblem { get; private set; }
+
+    public const string CannotOpenNotice = "Your save can't be opened right now,\nso this game won't be saved.\nClose other programs using it and restart.";
+    public const string CannotWriteNotice = "The game can't be saved:\nthe data folder is full\nor may not be written.";
+
     /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
     public static string FilePath => DataFolder.Path + SavePath;
 
@@ -45,10 +54,12 @@ public static class AccountMgr
         try
         {
             SaveFileStore.Write(path, AccountData);
+            SaveProblem = null;
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e) || e is UnsavableRecordException)
         {
             Log.Error($"Could not save the game to {path}: {e.Message}");
+            SaveProblem = CannotWriteNotice;
         }
     }
 
@@ -60,6 +71,7 @@ public static class AccountMgr
     {
         var path = FilePath;
         _protectedFile = null;
+        SaveProblem = null;
         if (GameFiles.Access.FileExists(path))
         {
             for (var attempt = 1; ; attempt++)
@@ -85,6 +97,7 @@ public static class AccountMgr
                     }
                     // The bytes may be a perfectly good save: leave them be and play without saving.
                     _protectedFile = path;
+                    SaveProblem = CannotOpenNotice;
                     Log.Error($"The save file {path} could not be opened ({e.Message}); it was left as it is, " +
                               "and this session plays a new game that is not saved.");
                     AccountData = AccountData.CreateNewGame();
@@ -120,6 +133,7 @@ public static class AccountMgr
         catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
             _protectedFile = path;
+            SaveProblem = CannotOpenNotice;
             Log.Error($"The save file {path} could not be read ({problem.Message}) nor moved aside ({e.Message}); " +
                       "playing a new game that will not be saved over it.");
         }
