@@ -20,6 +20,7 @@ public sealed partial class TextLogSink(TextWriter writer) : ILogSink
             LogLevel.Error => "error",
             _ => "info",
         };
+        string? failure = null;
         lock (writer)
         {
             try
@@ -30,8 +31,11 @@ public sealed partial class TextLogSink(TextWriter writer) : ILogSink
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 _broken = true;
+                failure = e.Message;
             }
         }
+        // Said once, through the other sinks (this one is quiet from now on).
+        if (failure is not null) Log.Warning($"A log stopped taking lines ({failure}); the game goes on without it");
     }
 
     public static string StripMarkup(string message) => Markup().Replace(message, "");
