@@ -64,8 +64,8 @@ public static class WorldScene
         var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 60f);
         cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.SmoothSpeed = FollowSmoothing; f.Enabled = false; });
 
-        GameScreen.Build(scene);
-        Outfits.CustomizeContent.Build(scene, ragdolls);
+        var screen = GameScreen.Build(scene);
+        Outfits.CustomizeContent.Build(scene, ragdolls, screen);
 
         new SceneObject("GameMgr").AddComponent<GameMgr>(g =>
         {
