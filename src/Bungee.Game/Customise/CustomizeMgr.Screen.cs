@@ -84,6 +84,8 @@ public sealed partial class CustomizeMgr
             container.GetChild(i).Owner.GetComponent<UnlockButton>()?.SetupButton(outfit.Id, outfit.Sprite, CurrentJumper);
         }
         container.Owner.SetActive(true);
+        // Placed now, not at the next drawing: a click this frame finds each button where it shows.
+        container.Owner.GetComponent<GridLayout>()?.Apply();
         if (Preview is not null && Account.SelectedJumpers.TryGetValue(CurrentJumper, out var worn) && worn >= 0 && worn < CurrentOutfits.Count)
             Preview.Show(CurrentJumper, CurrentOutfits[worn]);
     }

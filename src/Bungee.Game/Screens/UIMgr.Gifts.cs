@@ -32,6 +32,7 @@ public sealed partial class UIMgr
         _giftReward = null;
         GiftGrid.Enabled = true;
         PopPanelIn(RewardPanel);
+        GiftGrid.Apply();
         CollectRewardButton.SceneObject.SetActive(false);
         ClaimRewardButton.SceneObject.SetActive(false);
         RewardNoThanksButton.SceneObject.SetActive(false);
@@ -46,6 +47,8 @@ public sealed partial class UIMgr
         {
             gift.Owner.SetActive(true);
             gift.LocalScale = Vector3.Zero;
+            // Not tappable until it has popped in.
+            gift.Owner.GetComponent<Button>()!.Interactable = false;
         }
         yield return Wait.Seconds(0.5f);
         for (var i = 0; i < parent.ChildCount; i++)
