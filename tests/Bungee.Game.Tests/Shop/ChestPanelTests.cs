@@ -59,6 +59,7 @@ public class ChestPanelTests
             Assert.False(Shown(ui.ClaimChestButton));
 
             t.Until(() => Shown(ui.ChestCollectButton), "the collect button");
+            Assert.Equal("Success", Haptics.LastCue);
             Assert.False(ChestPicture(t, 0).Owner.ActiveSelf);
             Assert.Same(ShopPlay.Customize.CatalogueOf(model)[id].Sprite, ChestPicture(t, 1).Owner.GetComponent<Image>()!.Sprite);
             Assert.False(Shown(ui.ChestNoThanksButton));

@@ -48,6 +48,7 @@ public class GiftPanelTests
         Assert.False(Shown(t.Ui.CollectRewardButton));
 
         t.Until(() => Shown(t.Ui.CollectRewardButton), "the collect button");
+        Assert.Equal("Success", Haptics.LastCue);
         var gift = t.Ui.GiftButtonsParent.Node.Children.Single(g => g.Owner.ActiveSelf);
         Assert.Equal(tapped, gift.Owner.Name);
         var (model, id) = gained;

@@ -43,6 +43,7 @@ sealed class ShopPlay : IDisposable
     public UIMgr Ui => Play.Ui;
     public GameMgr Game => Play.Game;
     public LocalAdService Ads => (LocalAdService)SdkMgr.Instance.Ads;
+    public static LocalHapticsService Haptics => (LocalHapticsService)SdkMgr.Instance.Haptics;
 
     /// <summary>The record as the save file holds it now.</summary>
     public AccountData Saved() => SaveFileStore.Read(Play.Folder.SaveFile);
