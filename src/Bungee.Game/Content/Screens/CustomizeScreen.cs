@@ -100,6 +100,8 @@ static class CustomizeScreen
     static void OutfitButton(Node grid, int id)
     {
         var button = UiBuilder.Button(grid, "Outfit" + id, UiAnchor.Center, OutfitCell, Vector2.Zero, ShapeSprites.Panel, Color.White);
+        // Locked and worn tiles cannot be clicked but stay solid: a soft grey, not see-through.
+        button.DisabledColor = new Color(0.8f, 0.8f, 0.86f);
         var outline = button.SceneObject.GetComponent<Image>()!.WithOutline(new Color(0.5f, 0.5f, 0.5f), 9f);
         var locked = Picture(button.Node, "Locked", IconSprites.Lock, UiAnchor.Center, new Vector2(100, 100));
         var thumbnail = Picture(button.Node, "Thumbnail", null, UiAnchor.Stretch, new Vector2(-24, -24));
