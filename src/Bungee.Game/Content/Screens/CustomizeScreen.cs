@@ -23,6 +23,8 @@ static class CustomizeScreen
     public const int OutfitSlots = 8;
 
     static readonly Vector2 OutfitCell = new(214, 214);
+    /// <summary>Height of the tabs' top edge above the bottom of the content (which sits on the ad banner).</summary>
+    const float TabsTop = 926f;
 
     /// <summary>Builds the screen onto <paramref name="customize"/> and returns the stage area where the preview stands.</summary>
     public static UiRect Build(CustomizeMgr customize, UIMgr ui, IReadOnlyList<string> jumperNames)
@@ -30,16 +32,20 @@ static class CustomizeScreen
         BuildCustomizeButton(customize, ui);
 
         var canvas = UiBuilder.Canvas(CanvasName, SortOrder, referenceResolution: new Vector2(1080, 1920));
-        canvas.SceneObject.AddComponent<FitWholeCanvas>();
-        var n = canvas.Node;
         // Clear, but it takes every press: nothing under the screen starts the jump.
-        UiBuilder.Panel(n, "Blocker", UiAnchor.Stretch, Vector2.Zero, color: Color.White.WithAlpha(0f));
+        UiBuilder.Panel(canvas.Node, "Blocker", UiAnchor.Stretch, Vector2.Zero, color: Color.White.WithAlpha(0f));
+        var content = Box(canvas.Node, "Content", UiAnchor.Stretch, Vector2.Zero);
+        canvas.SceneObject.AddComponent<FitWholeCanvas>(f => f.Content = content);
+        var n = content.Node;
 
         Title(n, "Heading", "OUTFITS", 104f, UiAnchor.Top, new Vector2(700, 150), new Vector2(0, -40), Palette.GoldLight);
         customize.CloseButton = RoundButton(n, "CloseButton", ShopSprites.Close, Palette.Red, UiAnchor.TopRight, 124f, new Vector2(-40, -52));
         BuildBalance(n);
 
-        var stage = Box(n, "PreviewStage", UiAnchor.Top, new Vector2(1000, 640), new Vector2(0, -180));
+        // The stage takes the height left between the heading and the tabs.
+        var stage = Box(n, "PreviewStage", UiAnchor.Stretch, Vector2.Zero);
+        stage.OffsetMin = new Vector2(40, TabsTop + 20);
+        stage.OffsetMax = new Vector2(-40, -180);
         Picture(stage.Node, "TurnHint", ShopSprites.Turn, UiAnchor.Bottom, new Vector2(220, 90), new Vector2(0, 6), Color.White.WithAlpha(0.7f));
 
         BuildTabs(n, customize, jumperNames);
@@ -74,7 +80,7 @@ static class CustomizeScreen
 
     static void BuildTabs(Node n, CustomizeMgr customize, IReadOnlyList<string> names)
     {
-        var row = Box(n, "Tabs", UiAnchor.Bottom, new Vector2(1000, 116), new Vector2(0, 980));
+        var row = Box(n, "Tabs", UiAnchor.Bottom, new Vector2(1000, 116), new Vector2(0, TabsTop - 116));
         for (var i = 0; i < 3; i++)
         {
             var tab = UiBuilder.Button(row.Node, "Tab" + i, UiAnchor.Center, new Vector2(316, 116), new Vector2(-334 + 334 * i, 0), ShapeSprites.Pill, Palette.Slate);
@@ -85,7 +91,7 @@ static class CustomizeScreen
 
     static void BuildOutfitCard(Node n, CustomizeMgr customize)
     {
-        var card = Picture(n, "OutfitCard", ShapeSprites.Card, UiAnchor.Bottom, new Vector2(1000, 560), new Vector2(0, 400), Palette.Cream);
+        var card = Picture(n, "OutfitCard", ShapeSprites.Card, UiAnchor.Bottom, new Vector2(1000, 560), new Vector2(0, 230), Palette.Cream);
         card.RaycastTarget = true;
         for (var model = 0; model < 3; model++)
         {
@@ -118,8 +124,7 @@ static class CustomizeScreen
     /// <summary>The buy button: "BUY" with the coin and the price of the next outfit.</summary>
     static void BuildBuyButton(Node n, CustomizeMgr customize)
     {
-        // Clear of the ad banner along the bottom of the window.
-        var buy = UiBuilder.Button(n, "UnlockButton", UiAnchor.Bottom, new Vector2(640, 170), new Vector2(0, 200), ShapeSprites.Button, Palette.Green);
+        var buy = UiBuilder.Button(n, "UnlockButton", UiAnchor.Bottom, new Vector2(640, 170), new Vector2(0, 30), ShapeSprites.Button, Palette.Green);
         const float face = 10f;
         Title(buy.Node, "Label", "BUY", 76f, UiAnchor.Left, new Vector2(230, 120), new Vector2(50, face));
         Picture(buy.Node, "Coin", IconSprites.Coin, UiAnchor.Left, new Vector2(88, 88), new Vector2(300, face));
