@@ -143,6 +143,9 @@ public sealed partial class UIMgr
         RewardPanel.SceneObject.SetActive(false);
     }
 
+    /// <summary>The gift panel's no-thanks button: the panel closes and nothing is unlocked.</summary>
+    public void CloseRewardPanel() => RewardPanel.SceneObject.SetActive(false);
+
     /// <summary>A free gift is claimed by watching an ad to the end; closed early, it stays on offer.</summary>
     void ClaimGiftRewardedAd()
     {
