@@ -32,7 +32,6 @@ public sealed partial class UIMgr
         _giftReward = null;
         GiftGrid.Enabled = true;
         PopPanelIn(RewardPanel);
-        GiftGrid.Apply();
         CollectRewardButton.SceneObject.SetActive(false);
         ClaimRewardButton.SceneObject.SetActive(false);
         RewardNoThanksButton.SceneObject.SetActive(false);
@@ -50,6 +49,8 @@ public sealed partial class UIMgr
             // Not tappable until it has popped in.
             gift.Owner.GetComponent<Button>()!.Interactable = false;
         }
+        // Every gift back in its grid place now, not at the next drawing.
+        GiftGrid.Apply();
         yield return Wait.Seconds(0.5f);
         for (var i = 0; i < parent.ChildCount; i++)
         {

@@ -80,6 +80,31 @@ public class GiftPanelTests
     }
 
     [Fact]
+    public void The_last_locked_outfit_belongs_to_the_jumper_in_play_and_is_worn_at_once_and_then_there_is_nothing_left_to_buy()
+    {
+        using var t = Start(a =>
+        {
+            a.Currency = 2100; // 23 owned: 23 x 100 - 200
+            foreach (var model in new[] { JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul })
+                a.UnlockedJumpers[model] = [.. Enumerable.Range(0, 8).Where(id => model != JumpModel.Lewis || id != 6)];
+        });
+        Assert.True(Shown(Customize.NotifyIcon!.Owner));
+        t.Click("CustomizeButton");
+        Assert.Equal("2100", Customize.CostText!.Value);
+
+        t.BuyAndTap("Gift3");
+        t.Until(() => Shown(t.Ui.CollectRewardButton), "the collect button");
+        t.Click("CollectRewardButton");
+
+        Assert.Same(Customize.LewisOutfits[6], t.Game.Ragdoll.CurrentOutfit);
+        Assert.False(t.Clickable("UnlockButton"));
+        var saved = t.Saved();
+        Assert.Equal(0, saved.Currency);
+        Assert.Equal(6, saved.SelectedJumpers[JumpModel.Lewis]);
+        Assert.Equal(24, Owned(saved).Count);
+    }
+
+    [Fact]
     public void The_gifts_pop_in_a_tenth_apart_and_the_reveal_takes_its_time()
     {
         using var t = Start(a => a.Currency = 60);
