@@ -39,6 +39,8 @@ public class ShopScreenTests
         });
         var icon = Customize.NotifyIcon!.Owner;
         Assert.Equal(badge, icon.ActiveInHierarchy);
+        // From the first frame the extra-coins offer is a quarter of the next price, halves to even.
+        Assert.Equal(@case == "everything owned" ? "550" : "12", t.Ui.ExtraAmount.Value);
 
         t.Click("CustomizeButton");
         Assert.False(icon.ActiveSelf);
