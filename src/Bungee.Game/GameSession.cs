@@ -1,3 +1,4 @@
+using Bungee.Engine.Audio;
 using Bungee.Engine.Core;
 using Bungee.Engine.Input;
 using Bungee.Engine.Physics;
@@ -26,6 +27,12 @@ public sealed record GameOptions
     /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
     public Round.JumperWeight? ForcedJumper { get; init; }
 
+    /// <summary>Where the mix goes: a sound device, a WAV file. None: nothing is mixed.</summary>
+    public IReadOnlyList<IAudioOutput> AudioOutputs { get; init; } = [];
+
+    /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
+    public bool RecordSounds { get; init; } = true;
+
     /// <summary>Window size in pixels, which the screens scale to.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(540, 960);
 }
@@ -52,6 +59,7 @@ public sealed class GameSession
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
+        AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(GameScenes.StartUp);
         return new GameSession(host);

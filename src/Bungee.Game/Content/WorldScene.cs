@@ -82,7 +82,7 @@ public static class WorldScene
             g.CrankAnim = scenery.CrankAnim;
             g.StarLine = props.StarLine;
             g.RopeController = craneController;
-        });
+        }).SceneObject.AddComponent<Sound.RoundSounds>();
     }
 
     /// <summary>Extra rope beyond the straight line from the tip to the harness, so it hangs a little.</summary>

@@ -18,7 +18,7 @@ public static class HeadlessGame
     {
         var commands = settings.LoadScript();
         var input = new ManualInput();
-        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed });
+        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, AudioOutputs = settings.OpenAudioFile() });
         var host = session.Host;
         var player = commands is null ? null : new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
         var seconds = settings.Seconds > 0 ? settings.Seconds : commands is null ? 10f : 0f;
