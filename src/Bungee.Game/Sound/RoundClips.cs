@@ -38,6 +38,9 @@ static class RoundClips
         var band = new Biquad();
         var body = new OnePole();
         body.SetCutoff(420f);
+        // Air has no hiss: the band's far skirts are rolled off above the gusts.
+        var soft = new Biquad();
+        soft.SetLowPass(1600f, 0.7f);
         for (var i = 0; i < s.Length; i++)
         {
             var t = i / (float)ClipBuffer.Rate;
@@ -45,9 +48,9 @@ static class RoundClips
             var gust = 0.5f + 0.3f * MathF.Sin(2f * MathF.PI * t / 1.65f) + 0.2f * MathF.Sin(2f * MathF.PI * t / 1.1f + 1f);
             if ((i & 31) == 0) band.SetBandPass(500f + 500f * gust, 2.2f);
             var n = noise.Next();
-            s[i] = body.LowPass(n) * 1.6f + band.Process(n) * (0.4f + 0.6f * gust);
+            s[i] = soft.Process(body.LowPass(n) * 1.6f + band.Process(n) * (0.4f + 0.6f * gust));
         }
-        return b.Looped(0.3f).ToClip(nameof(Sfx.Wind), 0.7f);
+        return b.Looped(0.3f).ToClip(nameof(Sfx.Wind), 0.7f, loops: true);
     }
 
     /// <summary>A coin: two bright bell notes a fourth apart (B5 then E6).</summary>
@@ -86,7 +89,7 @@ static class RoundClips
     public static AudioClip RopeTwang()
     {
         var b = new ClipBuffer(1.1f);
-        Pluck(b, 0, 1.1f, 98f, 0.9f, 0.996f, 61);
+        Pluck(b, 0, 1.1f, 98f, 0.9f, 0.99f, 61, toneHz: 900f);
         Tone(b, 0, 1.0f, 98f, 0.5f, 0.004f, 0.3f, Wave.Triangle, toHz: 88f, vibratoHz: 7f, vibratoDepth: 0.02f);
         NoiseBand(b, 0, 0.06f, 900f, 300f, 1.2f, 0.4f, p => 1f - p, 62);
         return b.ToClip(nameof(Sfx.RopeTwang), 0.85f);

@@ -64,7 +64,7 @@ static class ScreenClips
         var b = new ClipBuffer(1.5f);
         ReadOnlySpan<int> rise = [72, 74, 76, 79, 81, 84, 86, 88, 91];
         for (var k = 0; k < rise.Length; k++) Bell(b, k * 0.045, Note(rise[k]), 0.3f + 0.03f * k, 0.09f, 0.3f);
-        NoiseBand(b, 0, 0.45f, 2000f, 8000f, 1.5f, 0.12f, p => p, 111);
+        NoiseBand(b, 0, 0.5f, 2000f, 8000f, 1.5f, 0.12f, p => p * (1f - MathF.Pow(p, 6f)), 111);
         ReadOnlySpan<int> chord = [84, 88, 91, 96];
         foreach (var note in chord) Bell(b, 0.45, Note(note), 0.4f, 0.3f, 1.0f);
         return b.ToClip(nameof(Sfx.Reveal), 0.8f);

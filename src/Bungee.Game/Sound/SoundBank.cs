@@ -16,7 +16,14 @@ public sealed class SoundBank
 
     SoundBank(AudioClip[] clips) => _clips = clips;
 
+    /// <summary>The bank, made on first ask; an ask while it is being made waits for it.</summary>
     public static SoundBank Instance => Shared.Value;
+
+    /// <summary>Starts making the bank off the frame loop, so the game's start never waits for it.</summary>
+    public static void Preload()
+    {
+        if (!Shared.IsValueCreated) Task.Run(() => Shared.Value);
+    }
 
     public AudioClip this[Sfx sfx] => _clips[(int)sfx];
 
@@ -24,8 +31,10 @@ public sealed class SoundBank
     public static SoundBank Make(bool log = false)
     {
         var watch = Stopwatch.StartNew();
-        var clips = new AudioClip[Enum.GetValues<Sfx>().Length];
-        foreach (var sfx in Enum.GetValues<Sfx>()) clips[(int)sfx] = Recipe(sfx)();
+        var all = Enum.GetValues<Sfx>();
+        var clips = new AudioClip[all.Length];
+        // The recipes share nothing, so they are made side by side.
+        Parallel.ForEach(all, sfx => clips[(int)sfx] = Recipe(sfx)());
         if (log) Log.Info($"Sounds made in {watch.ElapsedMilliseconds} ms");
         return new SoundBank(clips);
     }

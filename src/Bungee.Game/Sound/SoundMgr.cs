@@ -20,7 +20,6 @@ public sealed class SoundMgr : Component
     static SoundMgr? _instance;
 
     IAudioPlayer? _player;
-    SoundBank _bank = null!;
     UiEventSystem? _events;
     bool _wasOn;
     double _lastTick = double.NegativeInfinity;
@@ -42,7 +41,7 @@ public sealed class SoundMgr : Component
         SceneObject.SurviveSceneLoads();
         _instance = this;
         _player = Host.GetSystem<AudioSystem>()?.Player;
-        _bank = SoundBank.Instance;
+        SoundBank.Preload();
         _events = UiEventSystem.Install(Host);
         _events.ButtonClicked += OnButtonClicked;
         _wasOn = IsOn;
@@ -65,8 +64,8 @@ public sealed class SoundMgr : Component
     /// <summary>Plays one sound if sound is on. Round sounds slow down with the game; screen sounds never do.</summary>
     public static void Play(Sfx sfx, float volume = 1f, float pitch = 1f, float pan = 0f)
     {
-        if (Instance is not { _player: { } player } mgr || !IsOn) return;
-        player.Play(mgr._bank[sfx], volume, pitch, pan, FollowsTimeScale(sfx));
+        if (Instance is not { _player: { } player } || !IsOn) return;
+        player.Play(SoundBank.Instance[sfx], volume, pitch, pan, FollowsTimeScale(sfx));
     }
 
     /// <summary>The button sound; every button plays it on its own, through the click hook.</summary>
@@ -88,8 +87,8 @@ public sealed class SoundMgr : Component
     /// <summary>Sets the looping bed (null: fades it out).</summary>
     public static void SetBed(Sfx? bed, float volume = 0f, float pitch = 1f)
     {
-        if (Instance is not { _player: { } player } mgr) return;
-        if (bed is { } sfx && IsOn) player.SetBed(mgr._bank[sfx], volume, pitch);
+        if (Instance is not { _player: { } player }) return;
+        if (bed is { } sfx && IsOn) player.SetBed(SoundBank.Instance[sfx], volume, pitch);
         else player.SetBed(null, 0f, pitch);
     }
 

@@ -13,11 +13,14 @@ public sealed class ClipBuffer(float seconds)
 
     public static int At(double seconds) => (int)(seconds * Rate);
 
-    /// <summary>Scales the clip so its loudest sample sits at <paramref name="peak"/>, with short fades at both ends.</summary>
-    public AudioClip ToClip(string name, float peak)
+    /// <summary>
+    /// Scales the clip so its loudest sample sits at <paramref name="peak"/>, with short fades at
+    /// both ends; a loop keeps its ends, which run into each other.
+    /// </summary>
+    public AudioClip ToClip(string name, float peak, bool loops = false)
     {
         var s = Samples;
-        var fade = Math.Min(At(0.003), s.Length / 4);
+        var fade = loops ? 0 : Math.Min(At(0.003), s.Length / 4);
         for (var i = 0; i < fade; i++)
         {
             var g = i / (float)fade;

@@ -22,21 +22,30 @@ public static class Tones
     {
         var s = b.Samples;
         var first = ClipBuffer.At(start);
-        var n = Math.Min(ClipBuffer.At(seconds), s.Length - first);
+        // Past seven time constants a tone is below a thousandth of its level: stop there.
+        var audible = attack + decay * 7f;
+        var n = Math.Min(ClipBuffer.At(Math.Min(seconds, audible)), s.Length - first);
+        if (n <= 0) return;
         var end = toHz ?? hz;
-        var phase = 0.0;
+        var glide = end == hz ? 1.0 : Math.Pow(end / hz, 1.0 / n);
+        var attackSamples = Math.Max(1, ClipBuffer.At(attack));
+        var fall = MathF.Exp(-1f / (decay * ClipBuffer.Rate));
         var release = Math.Min(ClipBuffer.At(0.01), n / 2);
+        var vibrato = 2f * MathF.PI * vibratoHz / ClipBuffer.Rate;
+        double f = hz;
+        var phase = 0.0;
+        var env = 1f;
         for (var i = 0; i < n; i++)
         {
-            var t = i / (float)ClipBuffer.Rate;
-            var p = i / (float)n;
-            var f = end == hz ? hz : hz * MathF.Pow(end / hz, p);
-            if (vibratoDepth > 0f) f *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
-            phase += f / ClipBuffer.Rate;
-            phase -= Math.Floor(phase);
-            var env = (t < attack ? t / attack : MathF.Exp(-(t - attack) / decay)) * level;
-            if (i > n - release) env *= (n - i) / (float)release;
-            s[first + i] += Shape(wave, (float)phase) * env;
+            var step = vibratoDepth > 0f ? f * (1f + vibratoDepth * MathF.Sin(vibrato * i)) : f;
+            phase += step / ClipBuffer.Rate;
+            if (phase >= 1.0) phase -= 1.0;
+            f *= glide;
+            float gain;
+            if (i < attackSamples) gain = i / (float)attackSamples;
+            else gain = env *= fall;
+            if (i > n - release) gain *= (n - i) / (float)release;
+            s[first + i] += Shape(wave, (float)phase) * gain * level;
         }
     }
 
@@ -44,10 +53,11 @@ public static class Tones
     public static void Bell(ClipBuffer b, double start, float hz, float level, float decay, float seconds = 0f)
     {
         var length = seconds > 0f ? seconds : decay * 5f;
-        Tone(b, start, length, hz, level, 0.002f, decay);
-        Tone(b, start, length, hz * 2.0f, level * 0.35f, 0.002f, decay * 0.55f);
-        Tone(b, start, length, hz * 3.01f, level * 0.16f, 0.001f, decay * 0.3f);
-        Tone(b, start, length, hz * 5.43f, level * 0.07f, 0.001f, decay * 0.16f);
+        // A few milliseconds of attack: a struck bell, not a click.
+        Tone(b, start, length, hz, level, 0.003f, decay);
+        Tone(b, start, length, hz * 2.0f, level * 0.35f, 0.003f, decay * 0.55f);
+        Tone(b, start, length, hz * 3.01f, level * 0.16f, 0.003f, decay * 0.3f);
+        Tone(b, start, length, hz * 5.43f, level * 0.07f, 0.003f, decay * 0.16f);
     }
 
     /// <summary>
@@ -70,8 +80,11 @@ public static class Tones
         }
     }
 
-    /// <summary>A plucked string (Karplus-Strong): a burst of noise ringing in a delay line one period long.</summary>
-    public static void Pluck(ClipBuffer b, double start, float seconds, float hz, float level, float damping, uint seed)
+    /// <summary>
+    /// A plucked string (Karplus-Strong): a burst of noise ringing in a delay line one period long,
+    /// heard through a low-pass at <paramref name="toneHz"/> so a thick rope sounds dark.
+    /// </summary>
+    public static void Pluck(ClipBuffer b, double start, float seconds, float hz, float level, float damping, uint seed, float toneHz = 20000f)
     {
         var s = b.Samples;
         var first = ClipBuffer.At(start);
@@ -83,6 +96,8 @@ public static class Tones
         soft.SetCutoff(hz * 6f);
         for (var i = 0; i < period; i++) line[i] = soft.LowPass(noise.Next());
         var release = Math.Min(ClipBuffer.At(0.02), n / 2);
+        var tone = new OnePole();
+        tone.SetCutoff(toneHz);
         for (var i = 0; i < n; i++)
         {
             var k = i % period;
@@ -90,7 +105,7 @@ public static class Tones
             var y = line[k];
             line[k] = (y + next) * 0.5f * damping;
             var env = i > n - release ? (n - i) / (float)release : 1f;
-            s[first + i] += y * level * env;
+            s[first + i] += tone.LowPass(y) * level * env;
         }
     }
 
@@ -99,6 +114,26 @@ public static class Tones
         Wave.Triangle => 4f * MathF.Abs(phase - 0.5f) - 1f,
         Wave.Saw => 2f * phase - 1f,
         Wave.Square => phase < 0.5f ? 1f : -1f,
-        _ => MathF.Sin(2f * MathF.PI * phase),
+        _ => SineAt(phase),
     };
+
+    const int SineSize = 4096;
+    static readonly float[] SineTable = MakeSineTable();
+
+    static float[] MakeSineTable()
+    {
+        var table = new float[SineSize + 1];
+        for (var i = 0; i <= SineSize; i++) table[i] = MathF.Sin(2f * MathF.PI * i / SineSize);
+        return table;
+    }
+
+    /// <summary>Sine of a phase in 0..1 from a table, interpolated: as good as the real one to a millionth, several times faster.</summary>
+    static float SineAt(float phase)
+    {
+        var x = phase * SineSize;
+        var i = (int)x;
+        if ((uint)i >= SineSize) i = 0;
+        var frac = x - i;
+        return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * frac;
+    }
 }
