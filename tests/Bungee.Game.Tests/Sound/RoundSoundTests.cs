@@ -5,24 +5,13 @@ using Bungee.Game.Sound;
 using Bungee.Game.Tests.Playing;
 using Bungee.Game.Tests.Screens;
 
+using static Bungee.Game.Tests.Sound.Heard;
+
 namespace Bungee.Game.Tests.Sound;
 
 /// <summary>Whole rounds of the gym's first level through the real scenes, listened to through the recording stand-in.</summary>
 public class RoundSoundTests
 {
-    static SoundRecorder Recorder(PlaySession play) => play.Host.GetSystem<AudioSystem>()!.Recorder!;
-
-    static List<string> Names(PlaySession play) => Recorder(play).Played.Select(p => p.Name).ToList();
-
-    /// <summary>The names in order with runs of the same name folded into one: "WinchClick, Whoosh, Coin, ...".</summary>
-    static List<string> Folded(PlaySession play)
-    {
-        var folded = new List<string>();
-        foreach (var name in Names(play))
-            if (folded.Count == 0 || folded[^1] != name) folded.Add(name);
-        return folded;
-    }
-
     [Fact]
     public void A_good_round_plays_the_winch_the_leap_a_chime_per_coin_a_pop_per_star_and_the_rope_catch()
     {

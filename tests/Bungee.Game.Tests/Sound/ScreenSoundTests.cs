@@ -7,15 +7,13 @@ using Bungee.Game.Tests.Playing;
 using Bungee.Game.Tests.Screens;
 using static Bungee.Game.Tests.EndScreens.EndScreenPlay;
 
+using static Bungee.Game.Tests.Sound.Heard;
+
 namespace Bungee.Game.Tests.Sound;
 
 /// <summary>The screens' sounds, the sound toggle and the button clicks, through the real scenes.</summary>
 public class ScreenSoundTests
 {
-    static SoundRecorder Recorder(PlaySession play) => play.Host.GetSystem<AudioSystem>()!.Recorder!;
-
-    static int Count(PlaySession play, Sfx sfx) => Recorder(play).Played.Count(p => p.Name == sfx.ToString());
-
     [Fact]
     public void The_sound_toggle_turns_sound_off_and_on_dims_its_button_and_saves()
     {
