@@ -26,8 +26,9 @@ public sealed class SoundRecorder(Func<double> clock, IAudioPlayer? inner = null
 
     public void Play(AudioClip clip, float volume = 1f, float pitch = 1f, float pan = 0f, bool followsTimeScale = true)
     {
-        _played.Add(new PlayedSound(clock(), clip.Name, volume, pitch, followsTimeScale));
-        Log.Info($"Sound: {clip.Name}");
+        var time = clock();
+        _played.Add(new PlayedSound(time, clip.Name, volume, pitch, followsTimeScale));
+        Log.Info($"Sound: {clip.Name} at {time:0.00} s");
         inner?.Play(clip, volume, pitch, pan, followsTimeScale);
     }
 

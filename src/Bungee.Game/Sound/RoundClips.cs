@@ -110,7 +110,8 @@ static class RoundClips
     public static AudioClip CloseCall()
     {
         var b = new ClipBuffer(1.6f);
-        NoiseBand(b, 0, 1.0f, 300f, 3200f, 1.1f, 0.9f, p => p * p, 81);
+        // The air swells, then drops away fast as the boom lands, never cut off.
+        NoiseBand(b, 0, 1.0f, 300f, 3200f, 1.1f, 0.9f, p => p < 0.88f ? MathF.Pow(p / 0.88f, 2f) : (1f - p) / 0.12f, 81);
         Tone(b, 0.85, 0.75f, 110f, 0.9f, 0.02f, 0.25f, toHz: 52f);
         Tone(b, 0.85, 0.75f, 220f, 0.3f, 0.02f, 0.15f, toHz: 104f);
         Tone(b, 0, 1.0f, Note(72), 0.12f, 0.9f, 0.3f, Wave.Triangle, vibratoHz: 5f, vibratoDepth: 0.01f);
