@@ -3,7 +3,7 @@ using Bungee.Engine.Diagnostics;
 namespace Bungee.Engine.Audio;
 
 /// <summary>One sound the game asked for: when (host seconds), which clip, and how.</summary>
-public readonly record struct PlayedSound(double Time, string Name, float Volume, float Pitch, bool FollowsTimeScale);
+public readonly record struct PlayedSound(double Time, string Name, float Volume, float Pitch, float Pan, bool FollowsTimeScale);
 
 /// <summary>
 /// The stand-in for a sound device: notes and logs every sound the game plays, with its time, and
@@ -27,7 +27,7 @@ public sealed class SoundRecorder(Func<double> clock, IAudioPlayer? inner = null
     public void Play(AudioClip clip, float volume = 1f, float pitch = 1f, float pan = 0f, bool followsTimeScale = true)
     {
         var time = clock();
-        _played.Add(new PlayedSound(time, clip.Name, volume, pitch, followsTimeScale));
+        _played.Add(new PlayedSound(time, clip.Name, volume, pitch, pan, followsTimeScale));
         Log.Info($"Sound: {clip.Name} at {time:0.00} s");
         inner?.Play(clip, volume, pitch, pan, followsTimeScale);
     }

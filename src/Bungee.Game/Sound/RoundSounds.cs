@@ -65,7 +65,7 @@ public sealed class RoundSounds : Component
 
         if (round.CloseCall && !_closeCall) SoundMgr.Play(Sfx.CloseCall);
         _closeCall = round.CloseCall;
-        if (round.HitGround && !_hitGround) SoundMgr.Play(Sfx.Splat);
+        if (round.HitGround && !_hitGround) SoundMgr.Play(Sfx.Splat, pan: JumperPan(round));
         _hitGround = round.HitGround;
         _stage = stage;
     }
@@ -91,16 +91,25 @@ public sealed class RoundSounds : Component
             _streak = now - _lastCoinTime <= CoinStreakGap ? _streak + 1 : 0;
             _lastCoinTime = now;
             var step = StreakSteps[Math.Min(_streak, StreakSteps.Length - 1)];
-            SoundMgr.Play(Sfx.Coin, 0.8f, MathF.Pow(2f, step / 12f));
+            SoundMgr.Play(Sfx.Coin, 0.8f, MathF.Pow(2f, step / 12f), JumperPan(round));
         }
 
         // Keys are picked up only in the fall; elsewhere the count changes by the chest or a grant.
         var keys = AccountMgr.AccountData.Keys;
-        if (keys > _keys && (stage == Stage.Dropping || _stage == Stage.Dropping)) SoundMgr.Play(Sfx.Key);
+        if (keys > _keys && (stage == Stage.Dropping || _stage == Stage.Dropping)) SoundMgr.Play(Sfx.Key, pan: JumperPan(round));
         _keys = keys;
 
         var stars = UIMgr.Instance!.StarsFilled;
-        for (; _stars < stars; _stars++) SoundMgr.Play(Sfx.StarPop, 0.9f, MathF.Pow(2f, 2 * _stars / 12f));
+        for (; _stars < stars; _stars++) SoundMgr.Play(Sfx.StarPop, 0.9f, MathF.Pow(2f, 2 * _stars / 12f), JumperPan(round));
+    }
+
+    /// <summary>Pick-ups and hits sound from the side of the screen the jumper is on, never hard to one side.</summary>
+    static float JumperPan(GameMgr round)
+    {
+        var width = round.Host.ScreenSize.X;
+        if (width <= 0f) return 0f;
+        var x = round.MainCamera.WorldToScreenPoint(round.Jumper.Node.Position).X;
+        return Math.Clamp(x / width * 2f - 1f, -1f, 1f) * 0.5f;
     }
 
     /// <summary>The wind follows the fall speed; at the lowest point of a fall the rope twangs.</summary>

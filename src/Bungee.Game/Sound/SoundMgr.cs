@@ -99,5 +99,11 @@ public sealed class SoundMgr : Component
         _ => false,
     };
 
-    void OnButtonClicked(Button button) => PlayClick();
+    // A button nobody can see (the debug panel's tap strip) keeps its secret and stays silent.
+    void OnButtonClicked(Button button)
+    {
+        var graphic = button.TargetGraphic ?? button.SceneObject.GetComponent<Graphic>();
+        if (graphic is { Color.A: <= 0f }) return;
+        PlayClick();
+    }
 }

@@ -108,6 +108,26 @@ public class RoundSoundTests
     }
 
     [Fact]
+    public void A_pick_up_sounds_from_the_side_of_the_screen_the_jumper_is_on()
+    {
+        using var play = ScreenPlay.Start();
+        var round = play.Game;
+        var camera = round.MainCamera;
+        var centre = round.Jumper.Node.Position;
+        var pans = new List<float>();
+        foreach (var dz in new[] { -5f, 5f })
+        {
+            round.Jumper.Node.Position = centre + new System.Numerics.Vector3(0, 0, dz);
+            var x = camera.WorldToScreenPoint(round.Jumper.Node.Position).X;
+            round.CollectCoin();
+            play.Frames(1);
+            pans.Add(Recorder(play).Played[^1].Pan * (x < play.Host.ScreenSize.X / 2 ? -1 : 1));
+        }
+        // Each pan lies on the jumper's side of the screen, and never hard to one side.
+        Assert.All(pans, p => Assert.InRange(p, 0.05f, 0.5f));
+    }
+
+    [Fact]
     public void Round_sounds_follow_the_time_scale_and_the_screens_do_not()
     {
         Assert.True(SoundMgr.FollowsTimeScale(Sfx.Coin));

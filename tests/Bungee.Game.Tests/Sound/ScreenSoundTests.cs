@@ -67,6 +67,14 @@ public class ScreenSoundTests
     }
 
     [Fact]
+    public void The_hidden_debug_strip_keeps_its_secret_and_stays_silent()
+    {
+        using var play = ScreenPlay.Start();
+        play.Click("DebugTapButton");
+        Assert.Equal(0, Count(play, Sfx.Click));
+    }
+
+    [Fact]
     public void The_end_panel_stamps_each_star_ticks_while_counting_and_dings_each_challenge()
     {
         using var t = StartPlaying();
