@@ -30,6 +30,7 @@ public class AudioMixerTests
     [InlineData(0.5f, 1f, true, 2000)]
     [InlineData(1f, 0.5f, true, 2000)]
     [InlineData(1f, 0.5f, false, 1000)]
+    [InlineData(1f, 0f, false, 1000)]
     [InlineData(2f, 0.35f, true, 1429)]
     public void Pitch_and_the_time_scale_set_how_long_a_voice_lasts(float pitch, float timeScale, bool followsTimeScale, int frames)
     {
