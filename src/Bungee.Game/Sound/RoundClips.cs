@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bungee.Engine.Audio;
 using Bungee.Game.Sound.Synth;
 using static Bungee.Game.Sound.Synth.Tones;
@@ -30,6 +31,7 @@ static class RoundClips
     }
 
     /// <summary>The fall's air: low, slowly breathing noise, made to loop without a seam.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Wind()
     {
         var b = new ClipBuffer(3.3f);

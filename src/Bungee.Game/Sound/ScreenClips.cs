@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bungee.Engine.Audio;
 using Bungee.Game.Sound.Synth;
 using static Bungee.Game.Sound.Synth.Tones;
@@ -87,6 +88,7 @@ static class ScreenClips
     }
 
     /// <summary>A brass-like note: two slightly detuned saws through a low-pass that opens as the note starts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Brass(ClipBuffer b, double start, float seconds, float hz, float level)
     {
         var layer = new ClipBuffer(seconds);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bungee.Engine.Audio;
 
 namespace Bungee.Game.Sound.Synth;
@@ -17,6 +18,7 @@ public sealed class ClipBuffer(float seconds)
     /// Scales the clip so its loudest sample sits at <paramref name="peak"/>, with short fades at
     /// both ends; a loop keeps its ends, which run into each other.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name, float peak, bool loops = false)
     {
         var s = Samples;
@@ -41,6 +43,7 @@ public sealed class ClipBuffer(float seconds)
     /// Makes the clip loop without a seam: its last <paramref name="overlap"/> seconds are faded
     /// into its start, and the clip is cut to end where the start continues.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ClipBuffer Looped(float overlap)
     {
         var n = At(overlap);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bungee.Game.Sound.Synth;
 
 /// <summary>The shapes a tone's oscillator can take.</summary>
@@ -17,6 +19,7 @@ public static class Tones
     /// time constant <paramref name="decay"/> s, its frequency gliding from <paramref name="hz"/>
     /// to <paramref name="toHz"/> over its length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(ClipBuffer b, double start, float seconds, float hz, float level, float attack, float decay,
         Wave wave = Wave.Sine, float? toHz = null, float vibratoHz = 0f, float vibratoDepth = 0f)
     {
@@ -64,6 +67,7 @@ public static class Tones
     /// Adds noise through a band-pass whose centre glides from <paramref name="fromHz"/> to
     /// <paramref name="toHz"/>, shaped by <paramref name="envelope"/> (progress 0..1 to gain).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBand(ClipBuffer b, double start, float seconds, float fromHz, float toHz, float q, float level,
         Func<float, float> envelope, uint seed)
     {
@@ -84,6 +88,7 @@ public static class Tones
     /// A plucked string (Karplus-Strong): a burst of noise ringing in a delay line one period long,
     /// heard through a low-pass at <paramref name="toneHz"/> so a thick rope sounds dark.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(ClipBuffer b, double start, float seconds, float hz, float level, float damping, uint seed, float toneHz = 20000f)
     {
         var s = b.Samples;
