@@ -37,8 +37,8 @@ public sealed class RoundSounds : Component
     bool _closeCall;
     bool _hitGround;
     bool _caught;
-    float _lastY;
-    bool _hasLastY;
+    Vector3 _lastPosition;
+    bool _hasLastPosition;
     float _topSpeed;
     int _streak;
     double _lastCoinTime = double.NegativeInfinity;
@@ -112,26 +112,27 @@ public sealed class RoundSounds : Component
         return Math.Clamp(x / width * 2f - 1f, -1f, 1f) * 0.5f;
     }
 
-    /// <summary>The wind follows the fall speed; at the lowest point of a fall the rope twangs.</summary>
+    /// <summary>The wind follows the jumper's speed through the leap and the fall; at the lowest point of a fall the rope twangs.</summary>
     void Fall(GameMgr round, Stage stage)
     {
-        var y = round.Jumper.Node.Position.Y;
-        var dt = Time.DeltaTime;
-        var airborne = stage == Stage.Jump || stage == Stage.Dropping || (stage == Stage.End && !round.HitGround && _stage != Stage.End);
-        if (!airborne || round.HitGround)
+        if (stage is not (Stage.Jump or Stage.Dropping) || round.HitGround)
         {
             SoundMgr.SetBed(null);
-            _hasLastY = false;
+            _hasLastPosition = false;
             return;
         }
         // A paused frame changes nothing; the bed holds, and the mixer pauses it with the game.
+        var dt = Time.DeltaTime;
         if (dt <= 0f) return;
 
-        var velocity = stage == Stage.Dropping ? round.Jumper.Velocity : Vector3.Zero;
-        var vy = stage == Stage.Dropping ? velocity.Y : _hasLastY ? (y - _lastY) / dt : 0f;
-        var speed = stage == Stage.Dropping ? velocity.Length() : MathF.Abs(vy);
-        _lastY = y;
-        _hasLastY = true;
+        // The leap is a tween, not physics: its speed is measured from the way the jumper moved.
+        var position = round.Jumper.Node.Position;
+        var velocity = stage == Stage.Dropping ? round.Jumper.Velocity
+            : _hasLastPosition ? (position - _lastPosition) / dt : Vector3.Zero;
+        _lastPosition = position;
+        _hasLastPosition = true;
+        var speed = velocity.Length();
+        var vy = velocity.Y;
         _topSpeed = MathF.Max(_topSpeed, speed);
 
         var share = MathF.Min(speed / FullWindSpeed, 1f);

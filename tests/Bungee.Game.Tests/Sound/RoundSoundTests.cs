@@ -108,6 +108,22 @@ public class RoundSoundTests
     }
 
     [Fact]
+    public void A_key_jingles_when_picked_up_in_the_fall_but_not_when_the_count_changes_elsewhere()
+    {
+        using var play = ScreenPlay.Start();
+        AccountMgr.AccountData.Keys += 1;   // a grant on the start panel
+        play.Frames(2);
+        Assert.Equal(0, Count(play, Sfx.Key));
+
+        var round = play.Game;
+        round.CurrentStage = Stage.Dropping;
+        round.LastIncreaseTime = float.MaxValue;
+        round.CollectKey();
+        play.Frames(2);
+        Assert.Equal(1, Count(play, Sfx.Key));
+    }
+
+    [Fact]
     public void A_pick_up_sounds_from_the_side_of_the_screen_the_jumper_is_on()
     {
         using var play = ScreenPlay.Start();
