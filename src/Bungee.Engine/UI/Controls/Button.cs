@@ -39,7 +39,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Click()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return false;
-        UiEventSystem.Install(Host).NotifyClicked(this);
+        Host.GetSystem<UiEventSystem>()?.NotifyClicked(this);
         OnClick.Invoke();
         return true;
     }
