@@ -38,7 +38,7 @@ public sealed class AudioMixer : IAudioPlayer
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Overall level of the mix before the soft knee.</summary>
-    public float MasterVolume { get; set; } = 0.8f;
+    public float MasterVolume { get; set; } = 1f;
 
     public int ActiveVoices
     {
