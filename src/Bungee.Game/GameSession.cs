@@ -33,6 +33,9 @@ public sealed record GameOptions
     /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
     public bool RecordSounds { get; init; } = true;
 
+    /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>Window size in pixels, which the screens scale to.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(540, 960);
 }
@@ -61,7 +64,7 @@ public sealed class GameSession
         PhysicsSystem.For(host);
         AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
-        host.Scenes.LoadScene(GameScenes.StartUp);
+        host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);
     }
 

@@ -9,7 +9,7 @@ public static class PlayCommands
 {
     static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random draws (levels beyond the list, outfits).", HelpName = "N", DefaultValueFactory = _ => 0 };
     static readonly Option<string?> Script = new("--script") { Description = "Play from an input script instead of the mouse (see README).", HelpName = "FILE" };
-    static Option<string?> AudioOut() => new("--audio-out") { Description = "Write what the game mixed to a WAV file (16-bit stereo, 44.1 kHz).", HelpName = "FILE.wav" };
+    internal static Option<string?> AudioOut() => new("--audio-out") { Description = "Write what the game mixed to a WAV file (16-bit stereo, 44.1 kHz).", HelpName = "FILE.wav" };
 
     /// <summary>The window: the root command's own options and action.</summary>
     public static void AddWindowPlay(RootCommand root)
@@ -54,7 +54,7 @@ public static class PlayCommands
     }
 
     /// <summary>Runs with the game's logs on; a known failure is one line on standard error.</summary>
-    static int Guarded(ParseResult result, Action<GameLogs> run)
+    internal static int Guarded(ParseResult result, Action<GameLogs> run)
     {
         using var logs = new GameLogs();
         try

@@ -37,13 +37,15 @@ public static class WindowGame
             {
                 Input = input,
                 Seed = settings.Seed,
+                StartScene = settings.StartScene,
                 ScreenSize = Window.Size,
                 AudioOutputs = [.. speakers, .. file],
                 // Without a device the sounds are noted in the log instead.
                 RecordSounds = device is null,
             });
             var host = session.Host;
-            var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
+            var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
+                (name, value) => UiQueries.FindSliderPoint(host, name, value));
 
             // Scripted or counted runs step a fixed 1/60 s a frame, so they play the same on any machine.
             var fixedStep = manual is not null || settings.Frames is not null;
