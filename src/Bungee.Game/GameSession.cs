@@ -1,3 +1,4 @@
+using Bungee.Engine.Audio;
 using Bungee.Engine.Core;
 using Bungee.Engine.Input;
 using Bungee.Engine.Physics;
@@ -25,6 +26,12 @@ public sealed record GameOptions
 
     /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
     public Round.JumperWeight? ForcedJumper { get; init; }
+
+    /// <summary>Where the mix goes: a sound device, a WAV file. None: nothing is mixed.</summary>
+    public IReadOnlyList<IAudioOutput> AudioOutputs { get; init; } = [];
+
+    /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
+    public bool RecordSounds { get; init; } = true;
 
     /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
     public string? StartScene { get; init; }
@@ -55,6 +62,7 @@ public sealed class GameSession
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
+        AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);

@@ -87,7 +87,7 @@ public static class WorldScene
             g.CrankAnim = scenery.CrankAnim;
             g.StarLine = props.StarLine;
             g.RopeController = craneController;
-        });
+        }).SceneObject.AddComponent<Sound.RoundSounds>();
         new SceneObject("ShakeCues").AddComponent<RoundShakeCues>(c => c.Shake = shake);
     }
 
