@@ -6,6 +6,7 @@ using Bungee.Game.Customise;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -84,6 +85,7 @@ public sealed partial class UIMgr
         Chest.Node.ShakePosition(1f, 5f, 25, 90f, snapping: true, fadeOut: false);
         yield return Wait.Seconds(1f);
         GameMgr.Vibrate(HapticKind.Success);
+        SoundMgr.PlayReveal();
         Chest.Node.GetChild(0).Owner.SetActive(false);
         var picture = Chest.Node.GetChild(1);
         picture.Owner.SetActive(true);

@@ -7,6 +7,7 @@ using Bungee.Engine.UI;
 using Bungee.Game.Customise;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -109,6 +110,7 @@ public sealed partial class UIMgr
         yield return Wait.Seconds(1f);
 
         GameMgr.Vibrate(HapticKind.Success);
+        SoundMgr.PlayReveal();
         var picture = gift.GetChild(1);
         picture.Owner.SetActive(true);
         PopPicture(picture);

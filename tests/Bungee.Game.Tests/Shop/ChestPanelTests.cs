@@ -1,6 +1,8 @@
 using Bungee.Engine.Scene;
 using Bungee.Engine.UI;
 using Bungee.Game.Profile;
+using Bungee.Game.Sound;
+using Bungee.Game.Tests.Sound;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
 using static Bungee.Game.Tests.Shop.ShopPlay;
@@ -60,6 +62,7 @@ public class ChestPanelTests
 
             t.Until(() => Shown(ui.ChestCollectButton), "the collect button");
             Assert.Equal("Success", Haptics.LastCue);
+            Assert.Equal(1, Heard.Count(t.Play, Sfx.Reveal));
             Assert.False(ChestPicture(t, 0).Owner.ActiveSelf);
             Assert.Same(ShopPlay.Customize.CatalogueOf(model)[id].Sprite, ChestPicture(t, 1).Owner.GetComponent<Image>()!.Sprite);
             Assert.False(Shown(ui.ChestNoThanksButton));

@@ -2,6 +2,8 @@ using Bungee.Engine.Scene;
 using Bungee.Engine.UI;
 using Bungee.Game.Customise;
 using Bungee.Game.Profile;
+using Bungee.Game.Sound;
+using Bungee.Game.Tests.Sound;
 using static Bungee.Game.Tests.Shop.ShopPlay;
 
 namespace Bungee.Game.Tests.Shop;
@@ -49,6 +51,7 @@ public class GiftPanelTests
 
         t.Until(() => Shown(t.Ui.CollectRewardButton), "the collect button");
         Assert.Equal("Success", Haptics.LastCue);
+        Assert.Equal(1, Heard.Count(t.Play, Sfx.Reveal));
         var gift = t.Ui.GiftButtonsParent.Node.Children.Single(g => g.Owner.ActiveSelf);
         Assert.Equal(tapped, gift.Owner.Name);
         var (model, id) = gained;
