@@ -1,3 +1,4 @@
+using Bungee.Engine.Audio;
 using Bungee.Engine.Core;
 using Bungee.Engine.Input;
 using Bungee.Engine.Physics;
@@ -29,6 +30,12 @@ public sealed record GameOptions
     /// <summary>The version text the debug panel shows; by default the running program's assembly version.</summary>
     public string? Version { get; init; }
 
+    /// <summary>Where the mix goes: a sound device, a WAV file. None: nothing is mixed.</summary>
+    public IReadOnlyList<IAudioOutput> AudioOutputs { get; init; } = [];
+
+    /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
+    public bool RecordSounds { get; init; } = true;
+
     /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
     public string? StartScene { get; init; }
 
@@ -59,6 +66,7 @@ public sealed class GameSession
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
+        AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);

@@ -11,6 +11,7 @@ public static class PlayCommands
 {
     static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random draws (levels beyond the list, outfits).", HelpName = "N", DefaultValueFactory = _ => 0 };
     static readonly Option<string?> Script = new("--script") { Description = "Play from an input script instead of the mouse (see README).", HelpName = "FILE" };
+    internal static Option<string?> AudioOut() => new("--audio-out") { Description = "Write what the game mixed to a WAV file (16-bit stereo, 44.1 kHz).", HelpName = "FILE.wav" };
 
     /// <summary>The window: the root command's own options and action.</summary>
     public static void AddWindowPlay(RootCommand root)
@@ -21,12 +22,15 @@ public static class PlayCommands
         root.Options.Add(Script);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        var audioOut = AudioOut();
+        root.Options.Add(audioOut);
         root.SetAction(result => Guarded(result, logs => WindowGame.Run(new RunSettings
         {
             Seed = result.GetValue(Seed),
             ScriptPath = result.GetValue(Script),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            AudioOutPath = result.GetValue(audioOut),
         }, result.InvocationConfiguration.Output)));
     }
 
@@ -39,11 +43,14 @@ public static class PlayCommands
         simulate.Options.Add(script);
         simulate.Options.Add(seconds);
         simulate.Options.Add(seed);
+        var audioOut = AudioOut();
+        simulate.Options.Add(audioOut);
         simulate.SetAction(result => Guarded(result, logs => HeadlessGame.Run(new RunSettings
         {
             Seed = result.GetValue(seed),
             ScriptPath = result.GetValue(script),
             Seconds = result.GetValue(seconds),
+            AudioOutPath = result.GetValue(audioOut),
         }, result.InvocationConfiguration.Output)));
         return simulate;
     }

@@ -1,3 +1,4 @@
+using Bungee.Engine.Audio;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
 using Bungee.Engine.Scripting;
@@ -17,6 +18,22 @@ public sealed record RunSettings
     public string? StartScene { get; init; }
     /// <summary>Headless: seconds of game-clock time to run at least.</summary>
     public float Seconds { get; init; }
+    /// <summary>Write what the game mixed to this WAV file.</summary>
+    public string? AudioOutPath { get; init; }
+
+    /// <summary>The WAV file the run writes its mix to, or none; a file that can't be made is a one-line message.</summary>
+    public IAudioOutput[] OpenAudioFile()
+    {
+        if (AudioOutPath is null) return [];
+        try
+        {
+            return [new WavFileOutput(AudioOutPath)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new RunException($"can't write the audio file {AudioOutPath}: {e.Message}");
+        }
+    }
 
     /// <summary>Reads and checks the script; a problem is a one-line message naming the file and line.</summary>
     public IReadOnlyList<ScriptCommand>? LoadScript()

@@ -10,7 +10,7 @@ namespace Bungee.Game.Content.Screens;
 
 /// <summary>
 /// The pieces of the screen that belong to the app rather than the round: the steering stick,
-/// the vibration toggle's controller, and the hidden debug panel behind ten taps at the top edge.
+/// the vibration and sound toggles' controller, and the hidden debug panel behind ten taps at the top edge.
 /// </summary>
 static class FrameScreen
 {
@@ -33,8 +33,12 @@ static class FrameScreen
         });
     }
 
-    public static MenuMgr BuildMenu(Button vibrateButton) =>
-        new SceneObject("MenuMgr").AddComponent<MenuMgr>(m => m.VibrateButton = vibrateButton);
+    public static MenuMgr BuildMenu(Button vibrateButton, Button soundButton) =>
+        new SceneObject("MenuMgr").AddComponent<MenuMgr>(m =>
+        {
+            m.VibrateButton = vibrateButton;
+            m.SoundButton = soundButton;
+        });
 
     public static DebugUI BuildDebug(Node canvas)
     {
