@@ -23,7 +23,7 @@ static class StartScreen
         ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 96f, UiAnchor.Top, new Vector2(560, 130), new Vector2(0, -140));
 
         var vibrate = RoundButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(44, -50));
-        var sound = RoundButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(44, -194));
+        var sound = RoundButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(194, -50));
 
         // The extra-coins offer sits under the coin counter: watch a video, get a quarter of an outfit.
         var extra = UiBuilder.Button(panel.Node, "ExtraButton", UiAnchor.TopRight, new Vector2(300, 112), new Vector2(-40, -170), ShapeSprites.Button, Palette.Green);
