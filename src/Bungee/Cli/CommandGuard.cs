@@ -28,7 +28,9 @@ public static class CommandGuard
         }
         catch (RunException e)
         {
-            return Fail(error, e.Message, e.ExitCode);
+            // A run's own message is already the line the player reads.
+            error.WriteLine(e.Message);
+            return e.ExitCode;
         }
         catch (Exception e) when (e is SdkSettingsException or DataFolderUnknownException or UnsavableRecordException || GameFiles.IsFileProblem(e))
         {
