@@ -2,6 +2,7 @@ using Bungee.Engine.Scene;
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Content;
 
@@ -15,6 +16,7 @@ public static class GameScenes
         scenes.Register(StartUp, scene => BuildStartUp(services, settings));
         foreach (var world in Enum.GetValues<LevelTypes>())
             scenes.Register(world.ToString(), scene => WorldScene.Build(scene, world, forcedJumper));
+        scenes.Register(DressingRoom.DressingRoomScene.Name, DressingRoom.DressingRoomScene.Build);
     }
 
     /// <summary>The service object first, so it has registered before the start-up controller wakes.</summary>
@@ -26,5 +28,6 @@ public static class GameScenes
             s.Settings = settings;
         });
         new SceneObject("JumpSceneMgr").AddComponent<JumpSceneMgr>();
+        new SceneObject("SoundMgr").AddComponent<SoundMgr>();
     }
 }

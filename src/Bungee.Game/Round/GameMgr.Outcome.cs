@@ -16,13 +16,13 @@ public sealed partial class GameMgr
     public void CollectCoin()
     {
         CollectedCoins += 1;
-        AccountMgr.AccountData.Currency += 1;
+        AccountMgr.AccountData.Currency = Counter.Add(AccountMgr.AccountData.Currency, 1);
         UIMgr.Instance!.AddCoin();
     }
 
     public void CollectKey()
     {
-        AccountMgr.AccountData.Keys += 1;
+        AccountMgr.AccountData.Keys = Counter.Add(AccountMgr.AccountData.Keys, 1);
         UIMgr.Instance!.AddKey();
     }
 
@@ -42,7 +42,7 @@ public sealed partial class GameMgr
         Jumper.Velocity = Vector3.Zero;
         Ragdoll.ToggleRagdoll(false);
 
-        var follow = MainCamera.SceneObject.GetComponent<CameraFollow>()!;
+        var follow = MainCamera.SceneObject.GetComponentInParent<CameraFollow>()!;
         follow.Target = Ragdoll.RagdollParent;
         follow.SmoothSpeed = 0.5f;
         Ragdoll.RagdollParent.Owner.GetComponent<Rigidbody>()?.AddImpulse(SplatBounce);

@@ -7,6 +7,7 @@ using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -22,10 +23,10 @@ public sealed partial class UIMgr
     {
         // The pacing looks at the level count from before this round is booked.
         SdkMgr.Instance.ShowInterAd();
-        Account.LevelCount += 1;
+        Account.LevelCount = Counter.Add(Account.LevelCount, 1);
         // Computed with the raised level count, so it is a little more than the panel showed.
-        Account.Currency += Round.GetCoinReward();
-        Account.TotalDistance += FallDistance();
+        Account.Currency = Counter.Add(Account.Currency, Round.GetCoinReward());
+        Account.TotalDistance = Counter.Add(Account.TotalDistance, FallDistance());
         AccountMgr.Save();
         UpdateTotalCoinText();
         StartRoutine(AnimateWorldProgressPanel());
@@ -75,6 +76,7 @@ public sealed partial class UIMgr
             from = v;
             WorldProgressText.Value = ProgressText(from, nextWorldAmount);
             GameMgr.Vibrate(HapticKind.Selection);
+            SoundMgr.PlayTick();
         }, to, 0.5f, WorldProgressText.SceneObject).OnComplete(() => reward.ScaleTo(1f, 0.15f));
 
         if (!unlocked)
@@ -109,6 +111,7 @@ public sealed partial class UIMgr
         // The total is already spent on this unlock: replaying the level now would lose the new world.
         RestartButton.Interactable = false;
         NextWorldConfetti.SetActive(true);
+        SoundMgr.Play(Sfx.Fanfare);
         NextButton.SceneObject.GetComponent<Animator>()!.Enabled = true;
         WorldProgressText.Value = UnlockedText;
         NextButton.Node.GetChild(0).Owner.GetComponent<Text>()!.Value = NextWorldLabel;

@@ -10,12 +10,12 @@ namespace Bungee.Game.Content.Screens;
 
 /// <summary>
 /// The start panel, up until the first press: the level number, the extra-coins offer, the
-/// vibration toggle, the jumper's fact card and a hint to press and hold. Only the buttons in the
+/// vibration and sound toggles, the jumper's fact card and a hint to press and hold. Only the buttons in the
 /// corners take the pointer, so a press anywhere else starts the round.
 /// </summary>
 static class StartScreen
 {
-    public static Button Build(Node canvas, UIMgr ui)
+    public static (Button Vibrate, Button Sound) Build(Node canvas, UIMgr ui)
     {
         var panel = Box(canvas, "StartPanel", UiAnchor.Stretch, Vector2.Zero);
         ui.StartPanel = panel.SceneObject;
@@ -23,6 +23,7 @@ static class StartScreen
         ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 96f, UiAnchor.Top, new Vector2(560, 130), new Vector2(0, -140));
 
         var vibrate = RoundButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(44, -50));
+        var sound = RoundButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(194, -50));
 
         // The extra-coins offer sits under the coin counter: watch a video, get a quarter of an outfit.
         var extra = UiBuilder.Button(panel.Node, "ExtraButton", UiAnchor.TopRight, new Vector2(300, 112), new Vector2(-40, -170), ShapeSprites.Button, Palette.Green);
@@ -36,7 +37,7 @@ static class StartScreen
         var hint = Box(panel.Node, "HoldHint", UiAnchor.Bottom, new Vector2(900, 200), new Vector2(0, 520));
         Title(hint.Node, "Press", "PRESS & HOLD", 92f, UiAnchor.Top, new Vector2(900, 110), Vector2.Zero, Palette.GoldLight);
         Title(hint.Node, "Release", "let go to jump", 50f, UiAnchor.Bottom, new Vector2(900, 70), Vector2.Zero);
-        return vibrate;
+        return (vibrate, sound);
     }
 
     /// <summary>Name, age, weight and height bars and a fun fact about the jumper; hidden until the round shows it.</summary>

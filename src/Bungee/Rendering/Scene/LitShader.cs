@@ -15,15 +15,18 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -35,7 +38,9 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec2 fragTexCoord;
         in vec4 fragColor;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 lightDir;
@@ -58,8 +63,9 @@ internal sealed class LitShader : IDisposable
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             // A baked mesh carries each part's colour in its vertices; colDiffuse tints the whole.
+            // Untextured draws sample raylib's plain white texture.
             vec4 tinted = colDiffuse * fragColor;
-            vec3 base = tinted.rgb;
+            vec3 base = tinted.rgb * texture(texture0, fragTexCoord).rgb;
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 lit = base * (ambient * 0.55 + lightColor * wrap * 0.72);

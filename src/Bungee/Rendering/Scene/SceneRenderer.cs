@@ -3,6 +3,8 @@ using Bungee.Engine.Graphics;
 using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;
 using Mesh = Bungee.Engine.Graphics.Mesh;
+using Material = Raylib_cs.Material;
+using SurfaceMaterial = Bungee.Engine.Graphics.Material;
 
 namespace Bungee.Rendering;
 
@@ -21,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly CordMesh _cord;
     private Matrix4x4[] _cordSegments = new Matrix4x4[32];
+    private readonly TextureCache _textures = new();
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
@@ -83,6 +86,31 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Meshes baked and kept for drawing.</summary>
     public int BakedMeshCount => _meshes.Count;
+
+    /// <summary>
+    /// Draws a mesh whose parts are covered by materials (by each part's material slot; a slot the
+    /// list lacks leaves the part its own colour) and deformed by blend shape weights (empty: none).
+    /// </summary>
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint, ReadOnlySpan<SurfaceMaterial> materials, ReadOnlySpan<float> blendWeights)
+    {
+        var parts = mesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = blendWeights.IsEmpty ? parts[i] : mesh.DeformedPart(i, blendWeights);
+            var material = (uint)part.MaterialSlot < (uint)materials.Length ? materials[part.MaterialSlot] : null;
+            var color = part.Color * tint * (material?.Color ?? Color.White);
+            if (material?.MainTexture is not { } texture)
+            {
+                DrawPart(part, world, color);
+                continue;
+            }
+            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            var plain = albedo.Texture;
+            albedo.Texture = _textures.Get(texture);
+            DrawPart(part, world, color);
+            albedo.Texture = plain;
+        }
+    }
 
     /// <summary>Draws one primitive part placed by <paramref name="world"/> in <paramref name="color"/>.</summary>
     public void DrawPart(in MeshPart part, in Matrix4x4 world, Color color)
@@ -217,6 +245,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _cord.Dispose();
         _models.Dispose();
+        _textures.Dispose();
         _shader.Dispose();
         // The material's shader is the lit one, already unloaded; its maps go with it.
         Raylib.MemFree(_material.Maps);
