@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Bungee.Engine.Input;
 using Bungee.Engine.Platform;
 using Bungee.Game;
 using Bungee.Game.Profile;
@@ -44,7 +43,7 @@ public class RoundBenchmark
         var host = session.Host;
         host.RunUntil(() => GameMgr.HasInstance && GameMgr.Instance!.CurrentStage == Stage.Intro, 600, Dt);
         _game = GameMgr.Instance!;
-        var input = (ManualInput)host.Input;
+        var input = session.ManualInput!;
         input.Press(host.ScreenSize / 2);
         host.Run((int)(2.3f / Dt), Dt);
         input.Release();

@@ -1,5 +1,4 @@
 using Bungee.Engine.Core;
-using Bungee.Engine.Input;
 using Bungee.Engine.Platform;
 using Bungee.Game;
 using Bungee.Game.Profile;
@@ -44,7 +43,7 @@ public sealed class StagePlay : IDisposable
             throw new InvalidOperationException("the world never came up");
         host.Run(60, Dt);
         if (stage == RoundStage.Intro) return;
-        var input = (ManualInput)host.Input;
+        var input = _session.ManualInput!;
         input.Press(host.ScreenSize / 2);
         host.Run(30, Dt);
         if (stage == RoundStage.Hold) return;

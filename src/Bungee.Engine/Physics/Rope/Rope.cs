@@ -65,6 +65,7 @@ public sealed class Rope
         _solver = new SegmentSolver(_segments);
         Cursor = new RopeLengthCursor(this, settings.LengthSpeed);
 
+        _airDrag = settings.AirDrag;
         _restLength = Math.Max(MinimumLength, settings.Length);
         _targetLength = (float)_restLength;
         _anchor = settings.Anchor;
@@ -115,6 +116,21 @@ public sealed class Rope
             Changed();
         }
     }
+
+    /// <summary>Fraction of velocity the free particles lose per second to air (starts as the settings say).</summary>
+    public float AirDrag
+    {
+        get => _airDrag;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Air drag must be zero or more.");
+            if (_airDrag == value) return;
+            _airDrag = value;
+            Changed();
+        }
+    }
+
+    private float _airDrag;
 
     /// <summary>True once the rope has hung still for a while with nothing changed: it is no longer solved.</summary>
     public bool IsStill => _stillSteps >= StepsToRest;
@@ -280,7 +296,7 @@ public sealed class Rope
         var last = _segments;
         var h = dt / _settings.Substeps;
         var particleInverseMass = _segments / _ropeMass;
-        var drag = Math.Max(0.0, 1.0 - _settings.AirDrag * h);
+        var drag = Math.Max(0.0, 1.0 - _airDrag * h);
 
         // How the lower end moves during this step.
         var body = AttachmentEnabled ? _body : null;
