@@ -91,17 +91,14 @@ public sealed partial class UIMgr
         JumpDistanceText.Value = ScreenText.Number(g) + "m";
         DeathDistanceText.Value = ScreenText.Number(m) + "m";
 
+        // Each marker sits exactly where the bar's fill stands when its star is earned.
         var h = Fill.Rect.Height;
-        // A level whose ground sits at the platform has no bar to lay out; keep the markers finite.
-        var share = m != 0 ? (float)g / m : 0f;
-        var y = share * h - 25f;
-        ReadOnlySpan<float> factors = [0.3f, 0.6f, 1f];
-        ReadOnlySpan<float> starDistances = [round.OneStarDistance, round.TwoStarDistance, round.ThreeStarDistance];
         for (var k = 0; k < 3; k++)
         {
             var star = FillStars[k];
-            star.Rect.AnchoredPosition = new Vector2(0f, 1f - factors[k] * y);
-            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(round.MaxDist - starDistances[k])) + "m";
+            var depth = round.MaxDist - round.StarDistance(k);
+            star.Rect.AnchoredPosition = new Vector2(0f, -BarShare(depth) * h);
+            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(depth)) + "m";
         }
 
         var third = FillStars[2].Node.LocalPosition;
@@ -126,7 +123,15 @@ public sealed partial class UIMgr
         }
         var h = Fill.Rect.Height;
         JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
-        Fill.FillAmount = 1f - a / round.MaxDist;
+        Fill.FillAmount = BarShare(round.MaxDist - distance);
+    }
+
+    /// <summary>How much of the bar a depth below the platform fills: the gauge's one scale.</summary>
+    float BarShare(float depth)
+    {
+        var max = Round.MaxDist;
+        // A level whose ground sits at the platform has no bar to lay out; keep it finite.
+        return max > 0f ? Math.Clamp(depth / max, 0f, 1f) : 0f;
     }
 
     /// <summary>A star line passed: the next marker turns gold and pops.</summary>

@@ -14,7 +14,7 @@ namespace Bungee.Game.Tests.EndScreens;
 /// </summary>
 public class EndScreensPlayTests
 {
-    const float TwoStarHold = 2.3f;
+    const float TwoStarHold = 1.8f;
     const float ShortHold = 0.5f;
 
     [Fact]

@@ -96,10 +96,14 @@ public class HudTests
         var bar = ui.Fill.Rect.ScreenRect;
         Assert.True(bar.Y < y[0] && y[0] < y[1] && y[1] < y[2] && y[2] < bar.Bottom, $"markers at {string.Join(", ", y)} on a bar {bar}");
 
-        // The goal's share of the whole drop, less the marker offset, is where the third marker hangs.
+        // Each marker hangs where the bar's fill stands when its star is earned: the goal's share of the drop for the third.
         var round = play.Game;
-        var share = (float)Math.Round(round.GoalDist, MidpointRounding.ToEven) / (float)Math.Round(round.MaxDist, MidpointRounding.ToEven);
-        Assert.Equal(1f - (share * ui.Fill.Rect.Height - 25f), ui.FillStars[2].Rect.AnchoredPosition.Y, 3);
+        for (var k = 0; k < 3; k++)
+        {
+            var share = (round.MaxDist - round.StarDistance(k)) / round.MaxDist;
+            Assert.Equal(-share * ui.Fill.Rect.Height, ui.FillStars[k].Rect.AnchoredPosition.Y, 3);
+        }
+        Assert.Equal(-round.GoalDist / round.MaxDist * ui.Fill.Rect.Height, ui.FillStars[2].Rect.AnchoredPosition.Y, 3);
         Assert.Equal(ui.FillStars[2].Node.LocalPosition.Y + 5f, ui.GoalPanel.Node.LocalPosition.Y, 3);
         Assert.Equal(120f, ui.GoalPanel.Node.LocalPosition.X);
     }
@@ -117,7 +121,7 @@ public class HudTests
 
         ui.UpdateJumpHeightText(60.4f);
         Assert.Equal("40m", ui.JumpDistanceText.Value);
-        Assert.Equal(1f - 60f / 100.3f, ui.Fill.FillAmount, 5);
+        Assert.Equal(1f - 60.4f / 100.3f, ui.Fill.FillAmount, 5);
     }
 
     [Fact]
