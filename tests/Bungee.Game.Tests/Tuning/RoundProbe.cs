@@ -35,7 +35,7 @@ public static class RoundProbe
         return (play.Game.MaxDist, play.Game.CloseCallDistance);
     }
 
-    static PlaySession Start(LevelTypes world, int levelIndex, JumperWeight weight)
+    internal static PlaySession Start(LevelTypes world, int levelIndex, JumperWeight weight)
     {
         var play = new PlaySession(prepare: folder =>
         {
