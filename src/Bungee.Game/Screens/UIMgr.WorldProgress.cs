@@ -22,9 +22,11 @@ public sealed partial class UIMgr
     {
         // The pacing looks at the level count from before this round is booked.
         SdkMgr.Instance.ShowInterAd();
+        // The reward is taken before the level is counted: the coins paid are the coins the end
+        // panel showed (and that a claim multiplied), not one more.
+        var reward = Round.GetCoinReward();
         Account.LevelCount += 1;
-        // Computed with the raised level count, so it is a little more than the panel showed.
-        Account.Currency += Round.GetCoinReward();
+        Account.Currency += reward;
         Account.TotalDistance += FallDistance();
         AccountMgr.Save();
         UpdateTotalCoinText();

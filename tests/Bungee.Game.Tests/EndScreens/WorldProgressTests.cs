@@ -28,13 +28,14 @@ public class WorldProgressTests
     public void Continue_books_the_level_its_coins_and_its_fall_then_saves()
     {
         using var t = Continued(totalBefore: 50, maxDist: 60f, fallDist: 20.4f, stars: 2);
-        // The reward is counted with the raised level count: 4 + 2.
+        // The reward paid is the one the end panel showed, counted before the level: 3 + 2.
+        Assert.Equal("+5", t.Ui.CoinRewardText.Value);
         Assert.Equal(4, Account.LevelCount);
-        Assert.Equal(26, Account.Currency);
+        Assert.Equal(25, Account.Currency);
         Assert.Equal(90, Account.TotalDistance);
         var saved = t.Saved();
-        Assert.Equal((4, 26, 90), (saved.LevelCount, saved.Currency, saved.TotalDistance));
-        Assert.Equal("26", t.Ui.TotalCoinAmount.Value);
+        Assert.Equal((4, 25, 90), (saved.LevelCount, saved.Currency, saved.TotalDistance));
+        Assert.Equal("25", t.Ui.TotalCoinAmount.Value);
         Assert.False(t.Ui.ContinueButton.IsInteractable());
         Assert.True(Shown(t.Ui.ContinueButton));
     }
