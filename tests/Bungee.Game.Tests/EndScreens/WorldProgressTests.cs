@@ -159,4 +159,23 @@ public class WorldProgressTests
         Assert.Equal(decided, sdk.AD_TIMER < 1f);
         Assert.Equal(levelCount + 1, Account.LevelCount);
     }
+
+    [Fact]
+    public void A_round_that_opens_the_next_world_asks_for_the_interstitial_only_at_NEXT_WORLD()
+    {
+        using var t = Start(a => { a.LevelCount = 5; a.TotalDistance = 190; });
+        t.Ended(2, maxDist: 50f, fallDist: 10f).Ui.ShowEndPanel();
+        t.UntilButtons();
+        var sdk = t.Sdk;
+        sdk.DURATION = 30;
+        sdk.MIN_LEVEL_SHOW_AD = 3;
+        sdk.AD_TIMER = 100f;
+        t.Ui.ContinueButton.Click();
+        t.SecondsUntil(() => Shown(t.Ui.NextButton));
+        Assert.Equal(UIMgr.UnlockedText, t.Ui.WorldProgressText.Value);
+        Assert.True(sdk.AD_TIMER > 100f, "the interstitial was asked for over the unlock");
+
+        t.Ui.NextButton.Click();
+        Assert.True(sdk.AD_TIMER < 1f, "NEXT WORLD asks for the paced interstitial");
+    }
 }
