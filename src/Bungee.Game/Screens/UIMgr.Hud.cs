@@ -91,18 +91,18 @@ public sealed partial class UIMgr
         JumpDistanceText.Value = ScreenText.Number(g) + "m";
         DeathDistanceText.Value = ScreenText.Number(m) + "m";
 
-        // Each marker sits exactly where the bar's fill stands when its star is earned.
-        var h = Fill.Rect.Height;
+        // Each marker sits exactly where the bar's fill stands when its star is earned, anchored at
+        // that share of the bar so it stays there when the window changes shape.
         for (var k = 0; k < 3; k++)
         {
             var star = FillStars[k];
             var depth = round.MaxDist - round.StarDistance(k);
-            star.Rect.AnchoredPosition = new Vector2(0f, -BarShare(depth) * h);
+            AnchorOnBar(star.Rect, BarShare(depth), Vector2.Zero);
             StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(depth)) + "m";
         }
 
-        var third = FillStars[2].Node.LocalPosition;
-        GoalPanel.Node.LocalPosition = new Vector3(120f, third.Y + 5f, third.Z);
+        // The goal marker stands beside the third star, clear of it.
+        AnchorOnBar(GoalPanel.GetComponent<UiRect>()!, BarShare(round.MaxDist - round.ThreeStarDistance), new Vector2(GoalMarkerX, 5f));
     }
 
     /// <summary>Every frame of the fall: the depth fallen so far, on the label that trails the bar.</summary>
@@ -125,6 +125,21 @@ public sealed partial class UIMgr
         JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
         Fill.FillAmount = BarShare(round.MaxDist - distance);
     }
+
+    /// <summary>How far right of the bar's middle the goal marker's centre stands.</summary>
+    public const float GoalMarkerX = 150f;
+
+    /// <summary>Anchors a marker of the bar at a share of the bar's length from its top.</summary>
+    public static void AnchorOnBar(UiRect marker, float share, Vector2 offset)
+    {
+        var anchor = new Vector2(0.5f, 1f - share);
+        marker.AnchorMin = anchor;
+        marker.AnchorMax = anchor;
+        marker.AnchoredPosition = offset;
+    }
+
+    /// <summary>The share of the bar, from its top, at which a marker is anchored.</summary>
+    public static float ShareOnBar(UiRect marker) => 1f - marker.AnchorMin.Y;
 
     /// <summary>How much of the bar a depth below the platform fills: the gauge's one scale.</summary>
     float BarShare(float depth)

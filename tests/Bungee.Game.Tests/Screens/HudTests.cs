@@ -101,11 +101,14 @@ public class HudTests
         for (var k = 0; k < 3; k++)
         {
             var share = (round.MaxDist - round.StarDistance(k)) / round.MaxDist;
-            Assert.Equal(-share * ui.Fill.Rect.Height, ui.FillStars[k].Rect.AnchoredPosition.Y, 3);
+            Assert.Equal(share, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[k].Rect), 5);
+            var centre = ui.FillStars[k].Rect.ScreenPosition.Y;
+            Assert.Equal(bar.Y + share * bar.Height, centre, 1);
         }
-        Assert.Equal(-round.GoalDist / round.MaxDist * ui.Fill.Rect.Height, ui.FillStars[2].Rect.AnchoredPosition.Y, 3);
-        Assert.Equal(ui.FillStars[2].Node.LocalPosition.Y + 5f, ui.GoalPanel.Node.LocalPosition.Y, 3);
-        Assert.Equal(120f, ui.GoalPanel.Node.LocalPosition.X);
+        Assert.Equal(round.GoalDist / round.MaxDist, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[2].Rect), 5);
+        var goal = ui.GoalPanel.GetComponent<Bungee.Engine.UI.UiRect>()!;
+        Assert.Equal(Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[2].Rect), Bungee.Game.Screens.UIMgr.ShareOnBar(goal), 5);
+        Assert.Equal(new System.Numerics.Vector2(Bungee.Game.Screens.UIMgr.GoalMarkerX, 5f), goal.AnchoredPosition);
     }
 
     [Fact]

@@ -16,13 +16,12 @@ public static class StarAgreement
             return $"{game.EarnedStars} stars earned but {ui.StarsFilled} filled on the gauge";
         if (game.HitGround) return null; // the splat fills the bar and takes the lines away
         var fill = ui.Fill.FillAmount;
-        var h = ui.Fill.Rect.Height;
         for (var k = 0; k < 3; k++)
         {
             var earned = k < game.EarnedStars;
             if (game.StarLine[k].Owner.ActiveSelf == earned)
                 return $"star {k + 1} {(earned ? "earned but its line still shows" : "not earned but its line is gone")}";
-            var marker = -ui.FillStars[k].Rect.AnchoredPosition.Y / h;
+            var marker = UIMgr.ShareOnBar(ui.FillStars[k].Rect);
             if (earned ? fill < marker - 1e-4f : fill > marker + 1e-4f)
                 return $"star {k + 1} {(earned ? "earned" : "not earned")} with the bar at {fill:0.0000} and its marker at {marker:0.0000}";
         }
