@@ -46,6 +46,10 @@ public sealed partial class UIMgr
     public void PreJumpUI()
     {
         HoldTimer.SetActive(true);
+        // While holding, the marker speaks for the depth; the fall's own label comes back with the fall.
+        JumpDistanceText.SceneObject.SetActive(false);
+        HoldMarker.SceneObject.SetActive(true);
+        PlaceHoldMarker(0f);
         AlertDist = MathF.Min(Round.MaxDist / 10f * 0.475f, LatestAlert);
         if (Account.LastJump > 0f)
         {
@@ -62,11 +66,31 @@ public sealed partial class UIMgr
     {
         HoldTimerText.Value = ScreenText.HoldTime(time) + "s";
         if (time >= AlertDist) AlertIcon.SetActive(true);
+        PlaceHoldMarker(time);
     }
+
+    /// <summary>Moves the hold marker to the depth this hold will reach, written beside it.</summary>
+    void PlaceHoldMarker(float hold)
+    {
+        var depth = HoldGuide.DepthFor(Round.JumperWeight, hold);
+        AnchorOnBar(HoldMarker, BarShare(depth), new Vector2(HoldMarkerX, 0f));
+        var metres = GameMgr.RoundHalfEven(depth);
+        if (metres != _shownHoldDepth)
+        {
+            _shownHoldDepth = metres;
+            HoldMarkerText.Value = ScreenText.Number(metres) + "m";
+        }
+    }
+
+    int _shownHoldDepth = int.MinValue;
+
+    /// <summary>How far right of the bar's middle the hold marker points at the bar from.</summary>
+    public const float HoldMarkerX = 70f;
 
     /// <summary>The release: the hold time is kept for the next try, and the timer pops away.</summary>
     public void HideTimer(float time)
     {
+        HoldMarker.SceneObject.SetActive(false);
         Account.LastJump = time;
         AccountMgr.Save();
         StartRoutine(HideTimerAnimate());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bungee.Engine.Graphics;
 using Bungee.Game.Content.Sprites;
 using Bungee.Game.Profile;
+using Bungee.Game.Round;
 using static Bungee.Game.Tests.Screens.ScreenPlay;
 
 namespace Bungee.Game.Tests.Screens;
@@ -109,6 +110,30 @@ public class HudTests
         var goal = ui.GoalPanel.GetComponent<Bungee.Engine.UI.UiRect>()!;
         Assert.Equal(Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[2].Rect), Bungee.Game.Screens.UIMgr.ShareOnBar(goal), 5);
         Assert.Equal(new System.Numerics.Vector2(Bungee.Game.Screens.UIMgr.GoalMarkerX, 5f), goal.AnchoredPosition);
+    }
+
+    [Fact]
+    public void While_holding_a_marker_moves_down_the_bar_to_where_the_rope_will_take_the_jumper()
+    {
+        using var play = Start();
+        var ui = play.Ui;
+        var round = play.Game;
+        Assert.False(Shown(ui.HoldMarker));
+        play.Input.Press(play.ScreenCentre);
+        play.Seconds(1f);
+        var early = Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker);
+        play.Seconds(1f);
+
+        Assert.True(Shown(ui.HoldMarker));
+        Assert.False(Shown(ui.JumpDistanceText));
+        var depth = HoldGuide.DepthFor(round.JumperWeight, round.Holdtime);
+        Assert.True(Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker) > early);
+        Assert.Equal(depth / round.MaxDist, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker), 4);
+        Assert.Equal(GameMgr.RoundHalfEven(depth) + "m", ui.HoldMarkerText.Value);
+
+        play.Input.Release();
+        play.Frames(1);
+        Assert.False(Shown(ui.HoldMarker));
     }
 
     [Fact]

@@ -8,22 +8,30 @@ namespace Bungee.Game.Tests.Tuning;
 /// The level data played as a player would, for every authored level and every jumper weight: a
 /// short hold fails before the first star, a good hold of one to five seconds earns stars, a hold
 /// into the buffer steered round the obstacles earns three, a long hold splats, and the close call
-/// is within reach in every world. Holds are picked from how deep a hold goes for each weight, measured on this rope:
-/// about 9.7 m (small), 10.6 m (medium) and 11.1 m (large) per second of holding.
+/// is within reach in every world. Holds are picked from how deep a hold goes for each weight, by
+/// the same guide the gauge's hold marker shows the player.
 /// </summary>
 public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
 
-    internal static float MetresPerSecond(JumperWeight w) => w switch
-    {
-        JumperWeight.Small => 9.7f,
-        JumperWeight.Medium => 10.6f,
-        _ => 11.1f,
-    };
-
     /// <summary>The hold that should take the jumper to a depth below the platform.</summary>
-    internal static float HoldFor(float depth, JumperWeight w) => depth / MetresPerSecond(w);
+    internal static float HoldFor(float depth, JumperWeight w) => HoldGuide.HoldFor(w, depth);
+
+    public static IEnumerable<object[]> Holds() =>
+        from weight in Enum.GetValues<JumperWeight>()
+        from hold in new[] { 1f, 2f, 3f }
+        select new object[] { weight, hold };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void The_hold_marker_shows_the_depth_the_rope_takes_the_jumper_to(JumperWeight weight, float hold)
+    {
+        // The gym's first level is deep enough for a three-second hold of any jumper.
+        var outcome = RoundProbe.Play(LevelTypes.Gym, 0, weight, hold, Steering.None);
+        Assert.False(outcome.HitGround);
+        Assert.InRange(outcome.LowestDepth - HoldGuide.DepthFor(weight, hold), -1.5f, 1.5f);
+    }
 
     public static IEnumerable<object[]> AuthoredLevels() =>
         from world in Enum.GetValues<LevelTypes>()

@@ -65,6 +65,11 @@ static class HudScreen
         Title(goal.Node, "Label", "GOAL", 34f, UiAnchor.Stretch, new Vector2(-60, 0), new Vector2(26, 0));
         ui.GoalPanel = goal.SceneObject;
 
+        // While holding: an arrow at the depth the rope will take the jumper to, with the metres.
+        var marker = Picture(column.Node, "HoldMarker", IconSprites.ArrowLeft, UiAnchor.Top, new Vector2(64, 52), Vector2.Zero, Palette.GoldLight);
+        ui.HoldMarkerText = Title(marker.Node, "HoldMarkerText", "0m", 40f, UiAnchor.Right, new Vector2(130, 56), new Vector2(136, 0), Palette.GoldLight, Alignment.Left);
+        ui.HoldMarker = Hidden(marker).Rect;
+
         // The depth fallen: a label that moves down beside the bar with the fill.
         var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -LabelDrop));
         var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, LabelDrop + 1), Palette.GoldLight);
