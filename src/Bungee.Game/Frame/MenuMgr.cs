@@ -41,6 +41,13 @@ public sealed class MenuMgr : Singleton<MenuMgr>
         AccountMgr.Save();
     }
 
+    /// <summary>Sound on or off, saved at once.</summary>
+    public void ToggleSound()
+    {
+        AccountMgr.AccountData.Sound = !AccountMgr.AccountData.Sound;
+        AccountMgr.Save();
+    }
+
     Image? ButtonImage() =>
         VibrateButton?.TargetGraphic as Image ?? VibrateButton?.SceneObject.GetComponent<Image>();
 }

@@ -22,7 +22,8 @@ public static class WindowGame
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();
 
-        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0 });
+        // Escape opens the game's pause overlay; the overlay's quit (or the window's close) ends the run.
+        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0, EscapeCloses = false });
         try
         {
             using var drawer = new GameDrawer();
@@ -50,6 +51,8 @@ public static class WindowGame
                 }
                 session.Frame(dt);
                 frame++;
+                if (host.QuitRequested) break;
+                if (input.WasKeyPressed(Key.F11)) Window.ToggleFullscreen();
 
                 var last = settings.Frames is { } n && frame >= n;
                 Window.BeginFrame(GameDrawer.ClearColor);
