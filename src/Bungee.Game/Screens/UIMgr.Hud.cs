@@ -200,6 +200,9 @@ public sealed partial class UIMgr
         DeathSkull.Color = Fill.Color;
     }
 
+    /// <summary>The round is over: the gauge, its skull and labels go, so nothing of them shows round the end screens.</summary>
+    void HideDepthGauge() => Fill.Node.Parent!.Owner.SetActive(false);
+
     public void AddCoin()
     {
         UpdateTotalCoinText();

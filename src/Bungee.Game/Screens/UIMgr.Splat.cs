@@ -27,6 +27,7 @@ public sealed partial class UIMgr
         SplatPanel.FadeTo(1f, 0.1f);
 
         Fill.FillAmount = 1f;
+        HideDepthGauge();
         LastSplatJumpText.Value = "hold time: " + ScreenText.HoldTime(Account.LastJump) + "s";
     }
 

@@ -40,7 +40,7 @@ public class SteeringTests
     }
 
     [Fact]
-    public void The_stick_shows_only_under_a_finger_and_goes_when_the_round_ends()
+    public void The_stick_shows_only_under_a_finger_and_goes_with_the_gauge_when_the_round_ends()
     {
         using var play = ScreenPlay.Start();
         play.HoldAndRelease(1.8f);
@@ -56,6 +56,10 @@ public class SteeringTests
 
         Assert.False(stick.SceneObject.ActiveInHierarchy);
         Assert.Equal(Vector3.Zero, stick.InputDirection);
+        // Nothing of the fall's display lingers round the end panel either.
+        Assert.True(ScreenPlay.Shown(play.Ui.EndPanel));
+        Assert.False(ScreenPlay.Shown(play.Ui.DeathSkull));
+        Assert.False(ScreenPlay.Shown(play.Ui.Fill));
         play.Input.Release();
     }
 }

@@ -133,6 +133,8 @@ public class TutorialTests
         play.UntilStage(Stage.End);
         var ui = play.Ui;
         Assert.True(Shown(ui.SplatPanel));
+        Assert.False(Shown(ui.DeathSkull));
+        Assert.False(Shown(VirtualJoystick.Instance!));
         Assert.False(Shown(ui.MoveTutorial));
         Assert.False(Shown(ui.TapTutorial));
         Assert.False(ui.TutorialPanel.ActiveInHierarchy);
