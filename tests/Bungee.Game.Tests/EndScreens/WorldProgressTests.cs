@@ -151,10 +151,7 @@ public class WorldProgressTests
         using var t = Start(a => a.LevelCount = levelCount);
         t.Ended(1).Ui.ShowEndPanel();
         t.UntilButtons();
-        var sdk = t.Sdk;
-        sdk.DURATION = 30;
-        sdk.MIN_LEVEL_SHOW_AD = 3;
-        sdk.AD_TIMER = 100f;
+        var sdk = InterstitialDue(t);
         t.Ui.ContinueButton.Click();
         Assert.Equal(decided, sdk.AD_TIMER < 1f);
         Assert.Equal(levelCount + 1, Account.LevelCount);
@@ -166,10 +163,7 @@ public class WorldProgressTests
         using var t = Start(a => { a.LevelCount = 5; a.TotalDistance = 190; });
         t.Ended(2, maxDist: 50f, fallDist: 10f).Ui.ShowEndPanel();
         t.UntilButtons();
-        var sdk = t.Sdk;
-        sdk.DURATION = 30;
-        sdk.MIN_LEVEL_SHOW_AD = 3;
-        sdk.AD_TIMER = 100f;
+        var sdk = InterstitialDue(t);
         t.Ui.ContinueButton.Click();
         t.SecondsUntil(() => Shown(t.Ui.NextButton));
         Assert.Equal(UIMgr.UnlockedText, t.Ui.WorldProgressText.Value);
@@ -177,5 +171,15 @@ public class WorldProgressTests
 
         t.Ui.NextButton.Click();
         Assert.True(sdk.AD_TIMER < 1f, "NEXT WORLD asks for the paced interstitial");
+    }
+
+    /// <summary>Pacing that shows an interstitial at the next request from the third level on; showing one resets the timer.</summary>
+    static Bungee.Game.Services.SdkMgr InterstitialDue(EndScreenPlay t)
+    {
+        var sdk = t.Sdk;
+        sdk.DURATION = 30;
+        sdk.MIN_LEVEL_SHOW_AD = 3;
+        sdk.AD_TIMER = 100f;
+        return sdk;
     }
 }
