@@ -26,6 +26,9 @@ public sealed record GameOptions
     /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
     public Round.JumperWeight? ForcedJumper { get; init; }
 
+    /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>Window size in pixels, which the screens scale to.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(540, 960);
 }
@@ -53,7 +56,7 @@ public sealed class GameSession
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
-        host.Scenes.LoadScene(GameScenes.StartUp);
+        host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);
     }
 

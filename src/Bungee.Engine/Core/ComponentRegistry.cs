@@ -29,6 +29,7 @@ public sealed class ComponentRegistry
         if (hooks.FixedUpdate) _fixed.Add(c);
         if (hooks.Update) _update.Add(c);
         if (hooks.LateUpdate) _late.Add(c);
+        if (hooks.Pointer) Input.ColliderPointerEvents.Install(c.Host);
         if (_deferDepth > 0) _deferred.Add(c);
         else c.Activate();
     }

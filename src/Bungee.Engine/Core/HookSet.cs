@@ -5,12 +5,13 @@ using Bungee.Engine.Scene;
 namespace Bungee.Engine.Core;
 
 /// <summary>Which of the per-step hooks a kind of component overrides, worked out once per type.</summary>
-internal readonly record struct HookSet(bool FixedUpdate, bool Update, bool LateUpdate)
+internal readonly record struct HookSet(bool FixedUpdate, bool Update, bool LateUpdate, bool Pointer)
 {
     static readonly ConcurrentDictionary<Type, HookSet> Known = new();
 
     public static HookSet Of(Type type) => Known.GetOrAdd(type, static t => new HookSet(
-        Overrides(t, "FixedUpdate"), Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+        Overrides(t, "FixedUpdate"), Overrides(t, "Update"), Overrides(t, "LateUpdate"),
+        Overrides(t, "OnMouseDown") || Overrides(t, "OnMouseUp")));
 
     static bool Overrides(Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);

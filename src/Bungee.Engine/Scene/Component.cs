@@ -63,6 +63,12 @@ public abstract class Component
     protected virtual void OnCollisionEnter(in Collision collision) { }
     protected virtual void OnCollisionExit(in Collision collision) { }
 
+    /// <summary>The pointer went down on this object's collider (see <see cref="Input.ColliderPointerEvents"/>).</summary>
+    protected virtual void OnMouseDown() { }
+
+    /// <summary>The pointer that went down on this object's collider came up, wherever it is now.</summary>
+    protected virtual void OnMouseUp() { }
+
     // The host's passes call the hooks through these, so game assemblies override plain protected hooks.
     internal void InvokeFixedUpdate() => FixedUpdate();
     internal void InvokeUpdate() => Update();
@@ -72,6 +78,8 @@ public abstract class Component
     internal void InvokeTriggerExit(Physics.Collider other) => OnTriggerExit(other);
     internal void InvokeCollisionEnter(in Collision collision) => OnCollisionEnter(collision);
     internal void InvokeCollisionExit(in Collision collision) => OnCollisionExit(collision);
+    internal void InvokeMouseDown() => OnMouseDown();
+    internal void InvokeMouseUp() => OnMouseUp();
 
     /// <summary>Runs creation and enabling when the object is active; called when the component is registered.</summary>
     internal void Activate()

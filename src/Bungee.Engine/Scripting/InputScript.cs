@@ -3,10 +3,10 @@ using System.Numerics;
 
 namespace Bungee.Engine.Scripting;
 
-public enum ScriptVerb { Wait, Frames, Down, Move, Up, Hold, Release, Click, Key }
+public enum ScriptVerb { Wait, Frames, Down, Move, Up, Hold, Release, Click, Key, Slider }
 
 /// <summary>One line of an input script.</summary>
-public sealed record ScriptCommand(int Line, ScriptVerb Verb, float Seconds = 0, int Frames = 0, Vector2? Point = null, string? Name = null, bool KeyDown = false);
+public sealed record ScriptCommand(int Line, ScriptVerb Verb, float Seconds = 0, int Frames = 0, Vector2? Point = null, string? Name = null, bool KeyDown = false, float Value = 0);
 
 /// <summary>A script error, always naming its line.</summary>
 public sealed class ScriptException(int line, string message) : Exception($"line {line}: {message}")
@@ -16,7 +16,8 @@ public sealed class ScriptException(int line, string message) : Exception($"line
 
 /// <summary>
 /// Scripted play, one command a line ('#' starts a comment):
-/// wait S, frames N, down X Y, move X Y, up, hold S [X Y], release, click NAME, key NAME down|up.
+/// wait S, frames N, down X Y, move X Y, up, hold S [X Y], release, click NAME, key NAME down|up,
+/// slider NAME VALUE.
 /// Points are pixels of the default 540x960 window.
 /// </summary>
 public static class InputScript
@@ -82,8 +83,13 @@ public static class InputScript
                     _ => throw new ScriptException(line, $"key takes 'down' or 'up', not '{w[2]}'"),
                 };
                 return new(line, ScriptVerb.Key, Name: w[1], KeyDown: down);
+            case "slider":
+                Arity(line, w, 2, 2);
+                if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+                    throw new ScriptException(line, $"'{w[2]}' is not a slider value (a number)");
+                return new(line, ScriptVerb.Slider, Name: w[1], Value: value);
             default:
-                throw new ScriptException(line, $"unknown command '{w[0]}' (commands: wait, frames, down, move, up, hold, release, click, key)");
+                throw new ScriptException(line, $"unknown command '{w[0]}' (commands: wait, frames, down, move, up, hold, release, click, key, slider)");
         }
     }
 

@@ -13,14 +13,18 @@ public sealed class ScriptPlayer
     readonly ManualInput _input;
     readonly Func<string, Vector2?> _findButton;
     readonly Func<Vector2> _screenSize;
+    readonly Func<string, float, Vector2?>? _findSliderPoint;
     readonly IEnumerator<bool> _steps;
     float _lastDelta;
     float _passed;
 
     /// <param name="findButton">The window-pixel centre of the active button whose object has the name, or null.</param>
     /// <param name="screenSize">The window's size now, to scale script points from the 540x960 window.</param>
-    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, ManualInput input, Func<string, Vector2?> findButton, Func<Vector2> screenSize)
+    /// <param name="findSliderPoint">The window pixel where a press sets the active slider of that name to the value, or null.</param>
+    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, ManualInput input, Func<string, Vector2?> findButton, Func<Vector2> screenSize,
+        Func<string, float, Vector2?>? findSliderPoint = null)
     {
+        _findSliderPoint = findSliderPoint;
         _commands = commands;
         _input = input;
         _findButton = findButton;
@@ -78,14 +82,24 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptVerb.Click:
                     var centre = _findButton(c.Name!) ?? throw new ScriptException(c.Line, $"no active button named '{c.Name}'");
-                    _input.Press(centre);
-                    yield return true;
-                    yield return true;
-                    _input.Release();
-                    yield return true;
+                    foreach (var f in Tap(centre)) yield return f;
+                    break;
+                case ScriptVerb.Slider:
+                    var point = _findSliderPoint?.Invoke(c.Name!, c.Value) ?? throw new ScriptException(c.Line, $"no active slider named '{c.Name}'");
+                    foreach (var f in Tap(point)) yield return f;
                     break;
             }
         }
+    }
+
+    /// <summary>Presses for two frames, as a finger does, and lets go.</summary>
+    IEnumerable<bool> Tap(Vector2 point)
+    {
+        _input.Press(point);
+        yield return true;
+        yield return true;
+        _input.Release();
+        yield return true;
     }
 
     IEnumerable<bool> WaitSeconds(float seconds)

@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(StartUp, scene => BuildStartUp(services, settings));
         foreach (var world in Enum.GetValues<LevelTypes>())
             scenes.Register(world.ToString(), scene => WorldScene.Build(scene, world, forcedJumper));
+        scenes.Register(DressingRoom.DressingRoomScene.Name, DressingRoom.DressingRoomScene.Build);
     }
 
     /// <summary>The service object first, so it has registered before the start-up controller wakes.</summary>

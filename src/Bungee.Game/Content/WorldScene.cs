@@ -2,6 +2,7 @@ using System.Numerics;
 using Bungee.Engine.Graphics;
 using Bungee.Engine.Physics;
 using Bungee.Engine.Scene;
+using Bungee.Game.Extras;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Round.Body;
@@ -58,11 +59,15 @@ public static class WorldScene
         tip.Owner.AddComponent<RopeCursorBehaviour>();
         tip.Owner.AddComponent<RopeAttachmentBehaviour>(a => { a.Target = body; a.LocalPoint = Harness; });
 
-        var cameraObject = new SceneObject("MainCamera") { Tag = "MainCamera" };
-        cameraObject.Node.Position = startJump.Position + IntroCameraOffset;
-        cameraObject.Node.LookAt(startJump.Position + new Vector3(0, 1.1f, 0));
-        var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        cameraObject.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.SmoothSpeed = FollowSmoothing; f.Enabled = false; });
+        // The rig carries the camera's moves (tweens, the follow); the camera shakes on its child.
+        var rig = new SceneObject("CameraRig");
+        rig.Node.Position = startJump.Position + IntroCameraOffset;
+        rig.Node.LookAt(startJump.Position + new Vector3(0, 1.1f, 0));
+        rig.AddComponent<CameraFollow>(f => { f.Target = jumper.Node; f.SmoothSpeed = FollowSmoothing; f.Enabled = false; });
+        var cameraObject = new SceneObject("MainCamera", rig.Node) { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = DesignFieldOfView);
+        cameraObject.AddComponent<PerfectFOV>(f => { f.targetVerticalFieldOfView = DesignFieldOfView; f.followScreenShape = true; });
+        var shake = cameraObject.AddComponent<CameraShake>();
 
         GameScreen.Build(scene);
         Outfits.CustomizeContent.Build(scene, ragdolls);
@@ -83,6 +88,7 @@ public static class WorldScene
             g.StarLine = props.StarLine;
             g.RopeController = craneController;
         });
+        new SceneObject("ShakeCues").AddComponent<RoundShakeCues>(c => c.Shake = shake);
     }
 
     /// <summary>Extra rope beyond the straight line from the tip to the harness, so it hangs a little.</summary>
@@ -90,6 +96,9 @@ public static class WorldScene
 
     /// <summary>The intro camera stands out over the drop, a little above the jumper, looking back at it.</summary>
     static readonly Vector3 IntroCameraOffset = new(6.5f, 2.2f, 0f);
+
+    /// <summary>The camera's vertical field of view on a 9:16 screen; narrower windows widen it to keep the sides.</summary>
+    const float DesignFieldOfView = 60f;
 
     /// <summary>Fraction of the way the follow camera closes each fixed step.</summary>
     const float FollowSmoothing = 0.2f;

@@ -79,7 +79,7 @@ public sealed partial class GameMgr
     /// <summary>A world just opened: show its ground from afar, then come back; presses wait for it.</summary>
     public void PanCamera()
     {
-        var camera = MainCamera.Node;
+        var camera = CameraRig;
         var p = camera.Position;
         camera.Position = new Vector3(p.X + 20, Floor.Position.Y + 10, p.Z);
         camera.MoveTo(p, 2f).OnComplete(() => JumpSceneMgr.NewWorldUnlocked = false);

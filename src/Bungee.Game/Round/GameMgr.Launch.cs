@@ -31,8 +31,8 @@ public sealed partial class GameMgr
         var ui = UIMgr.Instance!;
         ui.HideStartPanel();
         Ragdoll.Node.EulerAngles = new Vector3(0, 90, 0);
-        MainCamera.Node.MoveTo(HoldCameraPosition, 0.5f);
-        MainCamera.Node.RotateTo(HoldCameraRotation, 0.5f);
+        CameraRig.MoveTo(HoldCameraPosition, 0.5f);
+        CameraRig.RotateTo(HoldCameraRotation, 0.5f);
         Analytics.JumpStarted(Level.Type, WorldLevelIndex);
         ui.PreJumpUI();
     }
@@ -58,7 +58,7 @@ public sealed partial class GameMgr
 
         Jumper.Node.MoveTo(LeapPosition, 0.75f);
         Jumper.Node.RotateTo(LeapRotation, 1f);
-        var follow = MainCamera.SceneObject.GetComponent<CameraFollow>()!;
+        var follow = MainCamera.SceneObject.GetComponentInParent<CameraFollow>()!;
         follow.Enabled = true;
         follow.Offset = FollowOffset;
         follow.LookOffset = FollowLookOffset;

@@ -42,7 +42,7 @@ public sealed partial class GameMgr
         Jumper.Velocity = Vector3.Zero;
         Ragdoll.ToggleRagdoll(false);
 
-        var follow = MainCamera.SceneObject.GetComponent<CameraFollow>()!;
+        var follow = MainCamera.SceneObject.GetComponentInParent<CameraFollow>()!;
         follow.Target = Ragdoll.RagdollParent;
         follow.SmoothSpeed = 0.5f;
         follow.LookOffset = Vector3.Zero; // the splat itself is what to see now

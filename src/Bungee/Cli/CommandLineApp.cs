@@ -25,6 +25,7 @@ public static class CommandLineApp
         root.Options.Add(dataDir);
         root.Subcommands.Add(SaveCommands.Build());
         root.Subcommands.Add(PlayCommands.Simulate());
+        root.Subcommands.Add(PreviewCommand.Build());
         PlayCommands.AddWindowPlay(root);
         return root;
     }

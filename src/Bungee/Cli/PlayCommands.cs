@@ -47,7 +47,7 @@ public static class PlayCommands
     }
 
     /// <summary>Runs with the game's logs on; a known failure is one line on standard error.</summary>
-    static int Guarded(ParseResult result, Action<GameLogs> run)
+    internal static int Guarded(ParseResult result, Action<GameLogs> run)
     {
         using var logs = new GameLogs();
         try

@@ -70,6 +70,12 @@ public sealed class GameDrawer : IDisposable
         {
             switch (components[i])
             {
+                case SkinnedMeshRenderer { SharedMesh: { } skinned } s when s.IsActiveAndEnabled:
+                    _scene.DrawMesh(skinned, o.Node.LocalToWorld, s.Tint, s.SharedMaterials, s.BlendShapeWeights);
+                    break;
+                case MeshRenderer { Mesh: { } covered, SharedMaterials.Length: > 0 } r when r.IsActiveAndEnabled:
+                    _scene.DrawMesh(covered, o.Node.LocalToWorld, r.Tint, r.SharedMaterials, default);
+                    break;
                 case MeshRenderer { Mesh: { } mesh } r when r.IsActiveAndEnabled:
                     var world = o.Node.LocalToWorld;
                     _scene.DrawMesh(mesh, world, r.Tint);

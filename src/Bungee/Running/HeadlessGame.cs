@@ -18,9 +18,10 @@ public static class HeadlessGame
     {
         var commands = settings.LoadScript();
         var input = new ManualInput();
-        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed });
+        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene });
         var host = session.Host;
-        var player = commands is null ? null : new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
+        var player = commands is null ? null : new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
+                (name, value) => UiQueries.FindSliderPoint(host, name, value));
         var seconds = settings.Seconds > 0 ? settings.Seconds : commands is null ? 10f : 0f;
         var frames = 0L;
         try

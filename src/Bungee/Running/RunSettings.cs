@@ -11,6 +11,8 @@ public sealed record RunSettings
     public int? Frames { get; init; }
     /// <summary>Write a PNG of the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>The scene to open instead of the game's start (the dressing room).</summary>
+    public string? StartScene { get; init; }
     /// <summary>Headless: seconds of game-clock time to run at least.</summary>
     public float Seconds { get; init; }
 

@@ -29,9 +29,10 @@ public static class WindowGame
             using var drawer = new GameDrawer();
             var manual = commands is null ? null : new ManualInput();
             IInput input = manual is null ? new RaylibInput() : manual;
-            var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, ScreenSize = Window.Size });
+            var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene, ScreenSize = Window.Size });
             var host = session.Host;
-            var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize);
+            var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
+                (name, value) => UiQueries.FindSliderPoint(host, name, value));
 
             // Scripted or counted runs step a fixed 1/60 s a frame, so they play the same on any machine.
             var fixedStep = manual is not null || settings.Frames is not null;

@@ -14,6 +14,8 @@ public class InputScriptTests
     [InlineData("down 10 x", "line 1: '10 x' is not a point")]
     [InlineData("frames 2.5", "line 1: '2.5' is not a frame count")]
     [InlineData("key shift down", "line 1: unknown key 'shift'")]
+    [InlineData("slider Slider1", "line 1: slider takes 2 arguments, not 1")]
+    [InlineData("slider Slider1 half", "line 1: 'half' is not a slider value")]
     public void Bad_lines_are_refused_with_their_line_number(string script, string message)
     {
         var e = Assert.Throws<ScriptException>(() => InputScript.Parse(script));
@@ -77,6 +79,24 @@ public class ScriptPlayerTests
         Run(player, 4);
         Assert.Equal(["press", "held", "release", "-"], _frames);
         Assert.Equal(new Vector2(100, 200), _input.PointerPosition);
+    }
+
+    [Fact]
+    public void A_slider_command_taps_the_track_where_the_value_lies()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("slider Smile 0.75"), _input, _ => null, () => new Vector2(540, 960),
+            (name, value) => name == "Smile" ? new Vector2(100 + 200 * value, 300) : null);
+        Run(player, 4);
+        Assert.Equal(["press", "held", "release", "-"], _frames);
+        Assert.Equal(new Vector2(250, 300), _input.PointerPosition);
+    }
+
+    [Fact]
+    public void A_missing_slider_names_the_line()
+    {
+        var e = Assert.Throws<ScriptException>(() => Run(Player("slider Nowhere 1"), 1));
+        Assert.Equal(1, e.Line);
+        Assert.Contains("no active slider named 'Nowhere'", e.Message);
     }
 
     [Fact]

@@ -95,6 +95,26 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>
+    /// A horizontal slider: the track (what the pointer hits) with a fill from the left and a
+    /// round knob at the value, which starts at <paramref name="value"/>.
+    /// </summary>
+    public static Slider Slider(Node parent, string name, UiAnchor anchor, Vector2 size, Vector2 position, Color track, Color fill, Color knob,
+        Sprite? trackSprite = null, Sprite? knobSprite = null, float value = 0f)
+    {
+        var background = Panel(parent, name, anchor, size, position, trackSprite, track);
+        var fillImage = Fill(background.Node, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, FillMethod.Horizontal, value, trackSprite, fill);
+        var knobSize = new Vector2(size.Y * 1.6f);
+        var handle = Panel(background.Node, "Handle", UiAnchor.Point(value, 0.5f), knobSize, sprite: knobSprite, color: knob, raycastTarget: false);
+        var slider = background.SceneObject.AddComponent<Slider>(s =>
+        {
+            s.Fill = fillImage;
+            s.Handle = handle.Rect;
+        });
+        slider.Value = value;
+        return slider;
+    }
+
     /// <summary>A grid of cells; its children are laid out in child order.</summary>
     public static GridLayout Grid(Node parent, string name, UiAnchor anchor, Vector2 size, Vector2 position, Vector2 cellSize, Vector2 spacing, int columns)
     {

@@ -14,13 +14,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -31,6 +34,8 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 lightDir;
@@ -52,7 +57,8 @@ internal sealed class LitShader : IDisposable
             float ndl = dot(n, l);
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 base = colDiffuse.rgb;
+            // Untextured draws sample raylib's plain white texture.
+            vec3 base = colDiffuse.rgb * texture(texture0, fragTexCoord).rgb;
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 lit = base * (ambient * 0.55 + lightColor * wrap * 0.72);

@@ -3,6 +3,8 @@ using Bungee.Engine.Graphics;
 using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;
 using Mesh = Bungee.Engine.Graphics.Mesh;
+using Material = Raylib_cs.Material;
+using SurfaceMaterial = Bungee.Engine.Graphics.Material;
 
 namespace Bungee.Rendering;
 
@@ -18,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly PrimitiveModels _models;
+    private readonly TextureCache _textures = new();
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private bool _inScene;
@@ -74,6 +77,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var part = parts[i];
             DrawPart(part, world, part.Color * tint);
+        }
+    }
+
+    /// <summary>
+    /// Draws a mesh whose parts are covered by materials (by each part's material slot; a slot the
+    /// list lacks leaves the part its own colour) and deformed by blend shape weights (empty: none).
+    /// </summary>
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint, ReadOnlySpan<SurfaceMaterial> materials, ReadOnlySpan<float> blendWeights)
+    {
+        var parts = mesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = blendWeights.IsEmpty ? parts[i] : mesh.DeformedPart(i, blendWeights);
+            var material = (uint)part.MaterialSlot < (uint)materials.Length ? materials[part.MaterialSlot] : null;
+            var color = part.Color * tint * (material?.Color ?? Color.White);
+            if (material?.MainTexture is not { } texture)
+            {
+                DrawPart(part, world, color);
+                continue;
+            }
+            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            var plain = albedo.Texture;
+            albedo.Texture = _textures.Get(texture);
+            DrawPart(part, world, color);
+            albedo.Texture = plain;
         }
     }
 
@@ -203,6 +231,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _models.Dispose();
+        _textures.Dispose();
         _shader.Dispose();
         // The material's shader is the lit one, already unloaded; its maps go with it.
         Raylib.MemFree(_material.Maps);
