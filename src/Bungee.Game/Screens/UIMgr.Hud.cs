@@ -137,8 +137,8 @@ public sealed partial class UIMgr
         var round = Round;
         if (round.HitGround) return;
         JumpDistanceText.SceneObject.SetActive(true);
-        var a = GameMgr.RoundHalfEven(distance);
-        var metres = GameMgr.RoundHalfEven(round.MaxDist - a);
+        // Rounded once, as the stars' labels are, so the label never reads less than a star just earned.
+        var metres = GameMgr.RoundHalfEven(round.MaxDist - distance);
         // The label is rewritten only when its number changes: the fall makes no garbage per frame.
         if (metres != _shownDepth || JumpDistanceText.Value.Length == 0)
         {

@@ -21,10 +21,16 @@ public static class StarAgreement
             var earned = k < game.EarnedStars;
             if (game.StarLine[k].Owner.ActiveSelf == earned)
                 return $"star {k + 1} {(earned ? "earned but its line still shows" : "not earned but its line is gone")}";
+            if (earned && Metres(ui.JumpDistanceText.Value) < Metres(StarLabel(ui, k)))
+                return $"star {k + 1} ({StarLabel(ui, k)}) earned with the depth label at {ui.JumpDistanceText.Value}";
             var marker = UIMgr.ShareOnBar(ui.FillStars[k].Rect);
             if (earned ? fill < marker - 1e-4f : fill > marker + 1e-4f)
                 return $"star {k + 1} {(earned ? "earned" : "not earned")} with the bar at {fill:0.0000} and its marker at {marker:0.0000}";
         }
         return null;
     }
+
+    static string StarLabel(UIMgr ui, int k) => ui.FillStars[k].Node.GetChild(0).Owner.GetComponent<Bungee.Engine.UI.Text>()!.Value;
+
+    static int Metres(string label) => int.Parse(label.TrimEnd('m'), System.Globalization.CultureInfo.InvariantCulture);
 }
