@@ -31,12 +31,13 @@ static class TutorialScreen
         hand.AddState(UIMgr.ReleaseState, TutorialAnimations.Release);
         ui.TapTutorial = Hidden(hand);
 
-        // The steering hint, shown for the whole fall: drag left or right.
-        var move = Box(n, "MoveTutorial", UiAnchor.Bottom, new Vector2(640, 260), new Vector2(0, 520));
+        // The steering hint, shown for the whole fall: drag left or right. It stands near the top,
+        // above the jumper, so it never covers what the jumper falls into.
+        var move = Box(n, "MoveTutorial", UiAnchor.Top, new Vector2(560, 260), new Vector2(60, -110));
         Picture(move.Node, "Left", IconSprites.ArrowLeft, UiAnchor.Left, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Right", IconSprites.ArrowRight, UiAnchor.Right, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(150, 170), new Vector2(0, -30));
-        Title(move.Node, "Label", "DRAG TO STEER", 56f, UiAnchor.Bottom, new Vector2(640, 70), new Vector2(0, -80));
+        Title(move.Node, "Label", "DRAG TO STEER", 56f, UiAnchor.Bottom, new Vector2(560, 70), new Vector2(0, -60));
         var steer = move.SceneObject.AddComponent<Animator>();
         steer.AddState("Steer", TutorialAnimations.Steer);
         // The hint's own animation plays whenever it is on screen.
