@@ -59,6 +59,9 @@ public class TutorialTests
         Assert.Equal(UIMgr.ReleaseText, ui.TapTutText.Value);
         Assert.Equal(UIMgr.ReleaseState, ui.TapTutorial.CurrentState);
         Assert.True(Shown(ui.TapTutorial));
+        // The hand's animations leave its instruction readable.
+        play.Frames(1);
+        Assert.True(Shown(ui.TapTutText) && ui.TapTutText.Color.A > 0.9f, $"the instruction's opacity is {ui.TapTutText.Color.A}");
         var frozen = play.Game.Holdtime;
         Assert.InRange(frozen, 2.2f, 2.3f);
 

@@ -22,9 +22,10 @@ static class TutorialScreen
         // The hand: a ripple under the fingertip, then the hand itself, with its instruction above
         // it, so the words go when the hand goes.
         var tap = Box(n, "TapTutorial", UiAnchor.Center, new Vector2(300, 300), new Vector2(0, -260));
-        ui.TapTutText = Title(tap.Node, "TapTutText", "TAP & HOLD", 84f, UiAnchor.Center, new Vector2(880, 140), new Vector2(0, 660), Palette.GoldLight);
         Picture(tap.Node, "Ripple", ShapeSprites.Ring, UiAnchor.Center, new Vector2(190, 190), new Vector2(-22, 110), Color.White.WithAlpha(0f));
         Picture(tap.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(230, 260), new Vector2(40, -60));
+        // After the ripple and the hand: the animations address those two by child index.
+        ui.TapTutText = Title(tap.Node, "TapTutText", "TAP & HOLD", 72f, UiAnchor.Center, new Vector2(720, 130), new Vector2(95, 660), Palette.GoldLight);
         var hand = tap.SceneObject.AddComponent<Animator>();
         hand.AddState(UIMgr.TapState, TutorialAnimations.Tap);
         hand.AddState(UIMgr.HoldState, TutorialAnimations.Hold);
