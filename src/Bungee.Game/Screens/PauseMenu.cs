@@ -4,6 +4,7 @@ using Bungee.Engine.Scene;
 using Bungee.Engine.UI;
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
+using Bungee.Game.Round;
 
 namespace Bungee.Game.Screens;
 
@@ -45,6 +46,7 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 0f;
         RefreshToggles();
         Panel.SetActive(true);
+        RoundInput.SetPaused(Host, true);
     }
 
     public void Resume()
@@ -52,7 +54,11 @@ public sealed class PauseMenu : Component
         if (!IsPaused) return;
         Panel.SetActive(false);
         Time.TimeScale = _timeScaleBefore;
+        RoundInput.SetPaused(Host, false);
     }
+
+    // A scene that goes while paused leaves the next round its input.
+    protected override void OnDestroy() => RoundInput.SetPaused(Host, false);
 
     /// <summary>Each toggle shows its setting as the menu's toggle does: full when on, half when off.</summary>
     void RefreshToggles()

@@ -100,4 +100,23 @@ public class DesktopKeysTests
         play.Click("QuitButton");
         Assert.True(play.Host.QuitRequested);
     }
+
+    [Fact]
+    public void While_paused_the_space_bar_neither_starts_nor_ends_a_hold()
+    {
+        using var play = Start();
+        Tap(play, Key.Escape);
+        play.Input.PressKey(Key.Space);
+        play.Frames(10);
+        Assert.Equal(Stage.Intro, play.Game.CurrentStage);
+
+        Tap(play, Key.Escape);
+        play.Seconds(1f);
+        Assert.Equal(Stage.RopeLength, play.Game.CurrentStage);
+        Tap(play, Key.Escape);
+        play.Input.ReleaseKey(Key.Space);
+        play.Frames(2);
+        Assert.Equal(Stage.RopeLength, play.Game.CurrentStage);
+        Tap(play, Key.Escape);
+    }
 }
