@@ -1,3 +1,4 @@
+using Bungee.Engine.Audio;
 using Bungee.Engine.Core;
 using Bungee.Engine.Input;
 using Bungee.Engine.Physics;
@@ -26,6 +27,15 @@ public sealed record GameOptions
     /// <summary>Every level is jumped by this weight class (tuning runs try each one).</summary>
     public Round.JumperWeight? ForcedJumper { get; init; }
 
+    /// <summary>The version text the debug panel shows; by default the running program's assembly version.</summary>
+    public string? Version { get; init; }
+
+    /// <summary>Where the mix goes: a sound device, a WAV file. None: nothing is mixed.</summary>
+    public IReadOnlyList<IAudioOutput> AudioOutputs { get; init; } = [];
+
+    /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
+    public bool RecordSounds { get; init; } = true;
+
     /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
     public string? StartScene { get; init; }
 
@@ -44,7 +54,7 @@ public sealed class GameSession
     public EngineHost Host { get; }
 
     /// <summary>The manual input when the session was started without a real one.</summary>
-    public ManualInput? ManualInput => Host.Input as ManualInput;
+    public ManualInput? ManualInput => Host.InputSource as ManualInput;
 
     public static GameSession Start(GameOptions options)
     {
@@ -52,13 +62,19 @@ public sealed class GameSession
         var host = new EngineHost(options.Input ?? new ManualInput(), options.Seed, preferences)
         {
             ScreenSize = options.ScreenSize,
+            Version = options.Version ?? ProgramVersion(),
         };
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
+        AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);
     }
+
+    /// <summary>The program's assembly version, as "major.minor.build".</summary>
+    public static string ProgramVersion() =>
+        System.Reflection.Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "0.0.0";
 
     public void Frame(float deltaSeconds) => Host.Frame(deltaSeconds);
 

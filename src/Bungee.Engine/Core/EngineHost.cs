@@ -39,7 +39,7 @@ public sealed class EngineHost
         Components = new ComponentRegistry();
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner();
-        Input = input ?? new ManualInput();
+        _input = new KeyGate(input ?? new ManualInput());
         Random = new RandomSource(seed);
         Preferences = preferences ?? new PreferencesStore();
         Scenes = new SceneManager(this);
@@ -55,7 +55,20 @@ public sealed class EngineHost
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
-    public IInput Input { get; set; }
+    readonly KeyGate _input;
+
+    /// <summary>What the game reads: the input source, with the keyboard held back while something covers the game.</summary>
+    public IInput Input => _input;
+
+    /// <summary>The real input (the window's mouse and keys, or a test's manual input).</summary>
+    public IInput InputSource
+    {
+        get => _input.Source;
+        set => _input.Source = value;
+    }
+
+    /// <summary>Holds the keyboard back while <paramref name="covered"/> is true (a full-window ad).</summary>
+    public void BlockKeysWhile(Func<bool> covered) => _input.BlockKeysWhile(covered);
     public RandomSource Random { get; }
     public PreferencesStore Preferences { get; set; }
 

@@ -17,18 +17,35 @@ public static class DataFolder
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
-    /// <summary>The per-user default: XDG data home on Linux, Application Support on macOS, LocalAppData on Windows.</summary>
+    /// <summary>
+    /// The per-user default: XDG data home on Linux, Application Support on macOS, LocalAppData on
+    /// Windows. Always absolute: a save found relative to wherever the game was started from would
+    /// look like lost progress the next time it starts elsewhere.
+    /// </summary>
+    /// <exception cref="DataFolderUnknownException">No absolute home folder is known.</exception>
     public static string Default()
     {
         if (OperatingSystem.IsWindows())
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-            return System.IO.Path.Combine(home, "Library", "Application Support", AppName);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
-        return System.IO.Path.Combine(root, AppName.ToLowerInvariant());
+            return Under(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "%LOCALAPPDATA%", AppName);
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!IsAbsolute(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Under(home, "HOME", "Library", "Application Support", AppName);
+        return ForLinux(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
+
+    /// <summary>The XDG rule: $XDG_DATA_HOME/bungee when it is absolute (a relative one is ignored), else ~/.local/share/bungee.</summary>
+    public static string ForLinux(string? xdgDataHome, string? home) =>
+        IsAbsolute(xdgDataHome)
+            ? System.IO.Path.Combine(xdgDataHome!, AppName.ToLowerInvariant())
+            : Under(home, "HOME", ".local", "share", AppName.ToLowerInvariant());
+
+    static string Under(string? root, string what, params string[] parts)
+    {
+        if (!IsAbsolute(root)) throw new DataFolderUnknownException($"no absolute home folder is known ({what} is not set to one); give the data folder with --data-dir DIR");
+        return System.IO.Path.Combine([root!, .. parts]);
+    }
+
+    static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && System.IO.Path.IsPathRooted(path) && System.IO.Path.IsPathFullyQualified(path);
 
     /// <summary>Makes sure the folder exists and returns it.</summary>
     public static string Ensure()
@@ -37,3 +54,6 @@ public static class DataFolder
         return Path;
     }
 }
+
+/// <summary>The game can't tell where its data belongs; the message says what to do.</summary>
+public sealed class DataFolderUnknownException(string message) : Exception(message);

@@ -1,24 +1,30 @@
 using System.Text.Json;
 using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 
 namespace Bungee.Engine.Platform;
 
 /// <summary>
 /// A small key-value store of whole numbers and texts that persists across runs in one JSON file.
 /// Every change is written through, so nothing is lost if the game is killed.
-/// With no file path the store lives in memory only (tests, tools).
+/// With no file path the store lives in memory only (tests, tools). A file that can't be read or
+/// written costs one logged line and the values live on in memory.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>A few remote values take a few hundred bytes; anything this large is not ours.</summary>
+    public const int MaxFileSize = 1024 * 1024;
+
     readonly string? _path;
     readonly SortedDictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    bool _writeFailed;
 
     public PreferencesStore(string? path = null)
     {
         _path = path;
-        if (path is not null && File.Exists(path)) ReadFile(path);
+        if (path is not null && GameFiles.Access.FileExists(path)) ReadFile(path);
     }
 
     /// <summary>The store kept in the data folder.</summary>
@@ -57,10 +63,10 @@ public sealed class PreferencesStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(GameFiles.ReadAllText(path, MaxFileSize));
             foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException || GameFiles.IsFileProblem(e))
         {
             Log.Warning($"Preferences file '{path}' could not be read ({e.Message}); starting with no preferences");
             _values.Clear();
@@ -72,14 +78,14 @@ public sealed class PreferencesStore
         if (_path is null) return;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);
-            var tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(tmp, _path, overwrite: true);
+            GameFiles.Access.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true }));
+            _writeFailed = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
-            Log.Error($"Preferences could not be written to '{_path}': {e.Message}");
+            // One line per run of failures, not one per value.
+            if (!_writeFailed) Log.Error($"Preferences could not be written to '{_path}': {e.Message}");
+            _writeFailed = true;
         }
     }
 }

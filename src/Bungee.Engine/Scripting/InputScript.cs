@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bungee.Engine.Diagnostics;
 
 namespace Bungee.Engine.Scripting;
 
@@ -23,6 +24,9 @@ public sealed class ScriptException(int line, string message) : Exception($"line
 public static class InputScript
 {
     public static readonly Vector2 ReferenceWindow = new(540, 960);
+
+    /// <summary>A script of hours of play is a few hundred kilobytes; a larger file is refused unread.</summary>
+    public const int MaxFileSize = 4 * 1024 * 1024;
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
@@ -52,7 +56,7 @@ public static class InputScript
             case "frames":
                 Arity(line, w, 1, 1);
                 if (!int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
-                    throw new ScriptException(line, $"'{w[1]}' is not a frame count (a whole number, 0 or more)");
+                    throw new ScriptException(line, $"'{Q(w[1])}' is not a frame count (a whole number, 0 or more)");
                 return new(line, ScriptVerb.Frames, Frames: n);
             case "down":
                 Arity(line, w, 2, 2);
@@ -75,35 +79,37 @@ public static class InputScript
             case "key":
                 Arity(line, w, 2, 2);
                 if (!Enum.TryParse<Input.Key>(w[1], ignoreCase: true, out _))
-                    throw new ScriptException(line, $"unknown key '{w[1]}' (keys: {string.Join(", ", Enum.GetNames<Input.Key>())})");
+                    throw new ScriptException(line, $"unknown key '{Q(w[1])}' (keys: {string.Join(", ", Enum.GetNames<Input.Key>())})");
                 var down = w[2].ToLowerInvariant() switch
                 {
                     "down" => true,
                     "up" => false,
-                    _ => throw new ScriptException(line, $"key takes 'down' or 'up', not '{w[2]}'"),
+                    _ => throw new ScriptException(line, $"key takes 'down' or 'up', not '{Q(w[2])}'"),
                 };
                 return new(line, ScriptVerb.Key, Name: w[1], KeyDown: down);
             case "slider":
                 Arity(line, w, 2, 2);
                 if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
-                    throw new ScriptException(line, $"'{w[2]}' is not a slider value (a number)");
+                    throw new ScriptException(line, $"'{Q(w[2])}' is not a slider value (a number)");
                 return new(line, ScriptVerb.Slider, Name: w[1], Value: value);
             default:
-                throw new ScriptException(line, $"unknown command '{w[0]}' (commands: wait, frames, down, move, up, hold, release, click, key, slider)");
+                throw new ScriptException(line, $"unknown command '{Q(w[0])}' (commands: wait, frames, down, move, up, hold, release, click, key, slider)");
         }
     }
+
+    static string Q(string word) => SafeText.Quote(word);
 
     static void Arity(int line, string[] w, int min, int max)
     {
         var n = w.Length - 1;
         if (n < min || n > max)
-            throw new ScriptException(line, $"{w[0]} takes {(min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min} to {max}")} argument{(max == 1 ? "" : "s")}, not {n}");
+            throw new ScriptException(line, $"{Q(w[0])} takes {(min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min} to {max}")} argument{(max == 1 ? "" : "s")}, not {n}");
     }
 
     static float Seconds(int line, string s)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || !float.IsFinite(v))
-            throw new ScriptException(line, $"'{s}' is not a number of seconds (0 or more)");
+            throw new ScriptException(line, $"'{Q(s)}' is not a number of seconds (0 or more)");
         return v;
     }
 
@@ -111,7 +117,7 @@ public static class InputScript
     {
         if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) || !float.IsFinite(px) ||
             !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out var py) || !float.IsFinite(py))
-            throw new ScriptException(line, $"'{x} {y}' is not a point (two numbers, pixels of the 540x960 window)");
+            throw new ScriptException(line, $"'{Q(x)} {Q(y)}' is not a point (two numbers, pixels of the 540x960 window)");
         return new Vector2(px, py);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Input;
 
 namespace Bungee.Engine.Scripting;
@@ -16,7 +17,7 @@ public sealed class ScriptPlayer
     readonly Func<string, float, Vector2?>? _findSliderPoint;
     readonly IEnumerator<bool> _steps;
     float _lastDelta;
-    float _passed;
+    double _passed;
 
     /// <param name="findButton">The window-pixel centre of the active button whose object has the name, or null.</param>
     /// <param name="screenSize">The window's size now, to scale script points from the 540x960 window.</param>
@@ -81,11 +82,11 @@ public sealed class ScriptPlayer
                     for (var i = 0; i < c.Frames; i++) yield return true;
                     break;
                 case ScriptVerb.Click:
-                    var centre = _findButton(c.Name!) ?? throw new ScriptException(c.Line, $"no active button named '{c.Name}'");
+                    var centre = _findButton(c.Name!) ?? throw new ScriptException(c.Line, $"no active button named '{SafeText.Quote(c.Name!)}'");
                     foreach (var f in Tap(centre)) yield return f;
                     break;
                 case ScriptVerb.Slider:
-                    var point = _findSliderPoint?.Invoke(c.Name!, c.Value) ?? throw new ScriptException(c.Line, $"no active slider named '{c.Name}'");
+                    var point = _findSliderPoint?.Invoke(c.Name!, c.Value) ?? throw new ScriptException(c.Line, $"no active slider named '{SafeText.Quote(c.Name!)}'");
                     foreach (var f in Tap(point)) yield return f;
                     break;
             }
@@ -104,8 +105,10 @@ public sealed class ScriptPlayer
 
     IEnumerable<bool> WaitSeconds(float seconds)
     {
-        var waited = 0f;
-        while (waited + 1e-5f < seconds)
+        // Summed in double: a float sum drifts by whole percent over a long wait, and past about
+        // 2^19 seconds stops growing at all.
+        var waited = 0.0;
+        while (waited + 1e-5 < seconds)
         {
             yield return true;
             waited += _passed;

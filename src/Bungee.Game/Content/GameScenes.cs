@@ -2,6 +2,7 @@ using Bungee.Engine.Scene;
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Content;
 
@@ -27,5 +28,6 @@ public static class GameScenes
             s.Settings = settings;
         });
         new SceneObject("JumpSceneMgr").AddComponent<JumpSceneMgr>();
+        new SceneObject("SoundMgr").AddComponent<SoundMgr>();
     }
 }

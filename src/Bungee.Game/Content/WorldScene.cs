@@ -69,8 +69,8 @@ public static class WorldScene
         cameraObject.AddComponent<PerfectFOV>(f => { f.targetVerticalFieldOfView = DesignFieldOfView; f.followScreenShape = true; });
         var shake = cameraObject.AddComponent<CameraShake>();
 
-        GameScreen.Build(scene);
-        Outfits.CustomizeContent.Build(scene, ragdolls);
+        var screen = GameScreen.Build(scene);
+        Outfits.CustomizeContent.Build(scene, ragdolls, screen);
 
         new SceneObject("GameMgr").AddComponent<GameMgr>(g =>
         {
@@ -87,7 +87,7 @@ public static class WorldScene
             g.CrankAnim = scenery.CrankAnim;
             g.StarLine = props.StarLine;
             g.RopeController = craneController;
-        });
+        }).SceneObject.AddComponent<Sound.RoundSounds>();
         new SceneObject("ShakeCues").AddComponent<RoundShakeCues>(c => c.Shake = shake);
     }
 

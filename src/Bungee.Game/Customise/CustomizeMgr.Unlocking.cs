@@ -28,6 +28,12 @@ public sealed partial class CustomizeMgr
             SelectOutfit(id);
             AccountMgr.Save();
         }
+        RefreshAfterUnlock();
+    }
+
+    /// <summary>The price, the buy button, the extra-coins offer and the outfit buttons after the owned count changed.</summary>
+    void RefreshAfterUnlock()
+    {
         MaxUnlocksCheck();
         RefreshExtraCurrencyAmount();
         UpdateCost();
@@ -35,21 +41,38 @@ public sealed partial class CustomizeMgr
     }
 
     /// <summary>
-    /// The buy button: pays the price of the next outfit and opens the gift panel, which draws a
-    /// locked outfit and hands it over. Short of coins, nothing happens. With nothing left to
-    /// draw, nothing is charged either.
+    /// The buy button: with the price of the next outfit in hand, opens the gift panel. Nothing is
+    /// charged yet: the gift the player taps is paid for and handed over together
+    /// (<see cref="BuyGift"/>), so coins are never spent on a gift that is not opened. Short of
+    /// coins, or with nothing left to draw, nothing happens.
     /// </summary>
     public void UnlockRandom()
     {
-        // The buy button is hidden once everything is owned, but a player must never pay for
+        // The buy button is hidden once everything is owned, but a player must never be offered
         // a gift that can hold nothing.
         if (LockedOutfits().Count == 0) return;
+        if (Account.Currency < GetCost()) return;
+        UIMgr.Instance!.ShowRewardUI(false);
+    }
+
+    /// <summary>
+    /// Pays the price of the next outfit for <paramref name="gift"/>, drawn for a tapped gift, and
+    /// makes it the player's, in one save: whenever the game stops, the coins and the outfit have
+    /// gone together or not at all. The gift is put on when it is collected. False, and nothing
+    /// changes, when the outfit is owned already or the coins no longer reach the price.
+    /// </summary>
+    public bool BuyGift(Outfit gift)
+    {
+        if (IsUnlocked(gift.Type, gift.Id) || !CatalogueOf(gift.Type).Contains(gift)) return false;
+        UnlocksAvailable();
         var cost = GetCost();
-        if (Account.Currency < cost) return;
+        if (Account.Currency < cost) return false;
         Account.Currency -= cost;
+        OwnedList(gift.Type).Add(gift.Id);
         AccountMgr.Save();
         UIMgr.Instance!.UpdateTotalCoinText();
-        OpenGiftPanel();
+        RefreshAfterUnlock();
+        return true;
     }
 
     /// <summary>

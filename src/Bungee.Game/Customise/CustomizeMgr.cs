@@ -65,10 +65,7 @@ public sealed partial class CustomizeMgr : Singleton<CustomizeMgr>
     /// </summary>
     protected override void Start()
     {
-        var model = InPlay;
-        GetJumper(model);
-        SelectOutfit(SavedSelection(model));
-        MaxUnlocksCheck();
+        GetJumper(InPlay);
         StartScreen();
     }
 

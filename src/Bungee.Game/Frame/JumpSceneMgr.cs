@@ -17,6 +17,7 @@ public sealed class JumpSceneMgr : Component
     {
         SdkMgr.Instance.Init();
         AccountMgr.Load();
+        SaveNotice.Create();
     }
 
     protected override void Start() => LoadScene();

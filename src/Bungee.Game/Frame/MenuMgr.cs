@@ -5,33 +5,34 @@ using Bungee.Game.Profile;
 namespace Bungee.Game.Frame;
 
 /// <summary>
-/// The main menu's vibration toggle: one button that switches haptic feedback on and off, saves
-/// the account, and shows the setting by its opacity (full when on, half when off).
+/// The main menu's toggles: one button switches haptic feedback on and off, one the sound. Each
+/// saves the account and shows its setting by the button's opacity (full when on, half when off).
 /// </summary>
 public sealed class MenuMgr : Singleton<MenuMgr>
 {
     public const float OnAlpha = 1f;
     public const float OffAlpha = 0.5f;
 
-    /// <summary>The toggle; a button that carries an image. Set with the scene.</summary>
+    /// <summary>The vibration toggle; a button that carries an image. Set with the scene.</summary>
     public Button? VibrateButton;
+
+    /// <summary>The sound toggle, beside the vibration toggle and drawn the same way. Set with the scene.</summary>
+    public Button? SoundButton;
 
     protected override void Start()
     {
-        if (VibrateButton is null)
-        {
-            Log.Error("MenuMgr: VibrateButton is not set in the scene");
-            return;
-        }
-        VibrateButton.OnClick.AddListener(ToggleVibrate);
+        if (VibrateButton is null) Log.Error("MenuMgr: VibrateButton is not set in the scene");
+        else VibrateButton.OnClick.AddListener(ToggleVibrate);
+        if (SoundButton is null) Log.Error("MenuMgr: SoundButton is not set in the scene");
+        else SoundButton.OnClick.AddListener(ToggleSound);
         RefreshButtons();
     }
 
-    /// <summary>Keeps the button's colour and sets its opacity from the vibration setting.</summary>
+    /// <summary>Keeps each button's colour and sets its opacity from its setting.</summary>
     public void RefreshButtons()
     {
-        if (ButtonImage() is not { } image) return;
-        image.Color = image.Color with { A = AccountMgr.AccountData.Vibrate ? OnAlpha : OffAlpha };
+        Show(VibrateButton, AccountMgr.AccountData.Vibrate);
+        Show(SoundButton, AccountMgr.AccountData.Sound);
     }
 
     public void ToggleVibrate()
@@ -41,13 +42,22 @@ public sealed class MenuMgr : Singleton<MenuMgr>
         AccountMgr.Save();
     }
 
-    /// <summary>Sound on or off, saved at once.</summary>
+    /// <summary>Sound on or off; the sound player stops whatever is sounding as soon as it is off.</summary>
     public void ToggleSound()
     {
         AccountMgr.AccountData.Sound = !AccountMgr.AccountData.Sound;
+        RefreshButtons();
         AccountMgr.Save();
+        // The press itself was silent while sound was off; let the player hear it is back.
+        if (AccountMgr.AccountData.Sound) Sound.SoundMgr.PlayClick();
     }
 
-    Image? ButtonImage() =>
-        VibrateButton?.TargetGraphic as Image ?? VibrateButton?.SceneObject.GetComponent<Image>();
+    static void Show(Button? button, bool on)
+    {
+        if (ButtonImage(button) is not { } image) return;
+        image.Color = image.Color with { A = on ? OnAlpha : OffAlpha };
+    }
+
+    static Image? ButtonImage(Button? button) =>
+        button?.TargetGraphic as Image ?? button?.SceneObject.GetComponent<Image>();
 }

@@ -41,7 +41,7 @@ public sealed class AccountData
     /// <summary>Haptic feedback allowed.</summary>
     public bool Vibrate;
 
-    /// <summary>Sound setting; set by the new-game defaults, read by nothing yet.</summary>
+    /// <summary>Sound setting: with it false the game plays no sound. The menu toggles it.</summary>
     public bool Sound;
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform;
+using Bungee.Engine.Platform.Files;
 using Bungee.Game.Profile.Nrbf;
 
 namespace Bungee.Game.Profile;
@@ -7,8 +8,10 @@ namespace Bungee.Game.Profile;
 /// <summary>
 /// Keeps the one current <see cref="AccountData"/> record and moves it between memory and the save
 /// file in the data folder. Saving never stops the game: a failed write is logged, the record stays
-/// in memory, and the next save point tries again. A save file that can't be read is kept aside
-/// under a new name and the player starts a new game.
+/// in memory, and the next save point tries again. A save file whose bytes are not a save is kept
+/// aside under a new name and the player starts a new game; one that can't be opened right now
+/// (locked, no permission) is left alone, and the session plays a new game that is never saved
+/// over it.
 /// </summary>
 public static class AccountMgr
 {
@@ -18,8 +21,23 @@ public static class AccountMgr
     /// <summary>The save file's name with a leading separator, appended to the data folder.</summary>
     public static readonly string SavePath = "/SaveData_Tovar.mrv";
 
-    /// <summary>Set when a save file exists that could neither be read nor moved aside: saving over it would lose it.</summary>
-    static bool _protectUnreadableFile;
+    /// <summary>How often a save that can't be opened is tried before the session goes on without it.</summary>
+    public const int ReadAttempts = 3;
+
+    /// <summary>The pause between those tries; a test makes it instant.</summary>
+    public static TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>Set when a save file exists that could not be read or moved aside: saving over it would lose it.</summary>
+    static string? _protectedFile;
+
+    /// <summary>
+    /// What the player should know about the save right now, in a few words for the screen, or
+    /// null while saving works. Set when this session can't save; cleared by the next good save.
+    /// </summary>
+    public static string? SaveProblem { get; private set; }
+
+    public const string CannotOpenNotice = "Your save can't be opened right now,\nso this game won't be saved.\nClose other programs using it and restart.";
+    public const string CannotWriteNotice = "The game can't be saved:\nthe data folder is full\nor may not be written.";
 
     /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
     public static string FilePath => DataFolder.Path + SavePath;
@@ -28,7 +46,7 @@ public static class AccountMgr
     public static void Save()
     {
         var path = FilePath;
-        if (_protectUnreadableFile)
+        if (_protectedFile == path)
         {
             Log.Error($"Not saving: the save file {path} could not be read or moved aside, and saving would replace it.");
             return;
@@ -36,10 +54,12 @@ public static class AccountMgr
         try
         {
             SaveFileStore.Write(path, AccountData);
+            SaveProblem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (GameFiles.IsFileProblem(e) || e is UnsavableRecordException)
         {
             Log.Error($"Could not save the game to {path}: {e.Message}");
+            SaveProblem = CannotWriteNotice;
         }
     }
 
@@ -50,18 +70,39 @@ public static class AccountMgr
     public static void Load()
     {
         var path = FilePath;
-        _protectUnreadableFile = false;
-        if (File.Exists(path))
+        _protectedFile = null;
+        SaveProblem = null;
+        if (GameFiles.Access.FileExists(path))
         {
-            try
+            for (var attempt = 1; ; attempt++)
             {
-                AccountData = SaveFileStore.Read(path);
-                Log.Info("<color=green>Save File Loaded</color>");
-                return;
-            }
-            catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
-            {
-                KeepUnreadableFile(path, e);
+                try
+                {
+                    AccountData = SaveFileStore.Read(path);
+                    foreach (var change in AccountRange.BringIntoRange(AccountData)) Log.Warning($"Save file: {change}");
+                    Log.Info("<color=green>Save File Loaded</color>");
+                    return;
+                }
+                catch (SaveFileException e)
+                {
+                    KeepUnreadableFile(path, e);
+                    break;
+                }
+                catch (Exception e) when (GameFiles.IsFileProblem(e))
+                {
+                    if (attempt < ReadAttempts)
+                    {
+                        Thread.Sleep(RetryPause);
+                        continue;
+                    }
+                    // The bytes may be a perfectly good save: leave them be and play without saving.
+                    _protectedFile = path;
+                    SaveProblem = CannotOpenNotice;
+                    Log.Error($"The save file {path} could not be opened ({e.Message}); it was left as it is, " +
+                              "and this session plays a new game that is not saved.");
+                    AccountData = AccountData.CreateNewGame();
+                    return;
+                }
             }
         }
         StartNewGame();
@@ -89,9 +130,10 @@ public static class AccountMgr
             var kept = SaveFileStore.MoveAside(path);
             Log.Error($"The save file {path} could not be read ({problem.Message}); it was kept as {kept} and a new game was started.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
-            _protectUnreadableFile = true;
+            _protectedFile = path;
+            SaveProblem = CannotOpenNotice;
             Log.Error($"The save file {path} could not be read ({problem.Message}) nor moved aside ({e.Message}); " +
                       "playing a new game that will not be saved over it.");
         }

@@ -1,45 +1,52 @@
+using Bungee.Engine.Platform.Files;
 using Bungee.Game.Profile.Nrbf;
 
 namespace Bungee.Game.Profile;
 
 /// <summary>
-/// The save file on disk. A write goes to a temporary file in the same folder, is flushed to the
-/// disk and then replaces the old file in one rename, so a crash or a full disk mid-write leaves
-/// the previous save intact.
+/// The save file on disk. A write goes to a temporary file of its own in the same folder, is
+/// flushed to the disk and then replaces the old file in one rename, so a crash or a full disk
+/// mid-write leaves the previous save intact, and two writers never mix their bytes.
 /// </summary>
 public static class SaveFileStore
 {
     /// <summary>Reads the record in the file at <paramref name="path"/>.</summary>
-    /// <exception cref="SaveFileException">The file is not a readable save.</exception>
-    /// <exception cref="IOException">The file can't be opened or read.</exception>
+    /// <exception cref="SaveFileException">The file's bytes are not a readable save.</exception>
+    /// <exception cref="IOException">The file can't be opened or read; its bytes are unknown.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static AccountData Read(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-        return SaveFileCodec.Read(file);
+        byte[] bytes;
+        try
+        {
+            bytes = GameFiles.Access.ReadAllBytes(path, SaveFileCodec.MaxFileSize);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new SaveFileException($"the file is {(e.Size >= 0 ? $"{e.Size} bytes" : "larger than that")}, more than a save file can be", SaveFileCodec.MaxFileSize);
+        }
+        return SaveFileCodec.Read(bytes);
     }
 
     /// <summary>Writes <paramref name="record"/> to <paramref name="path"/>, replacing any file there atomically.</summary>
+    /// <exception cref="UnsavableRecordException">The record can't be saved in a form the game reads back; nothing was written.</exception>
     /// <exception cref="IOException">The file could not be written; the old one, if any, is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
     public static void Write(string path, AccountData record)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
+        var bytes = SaveFileCodec.ToBytes(record);
+        // What is written must be what the next start reads: never replace a good save with one it refuses.
+        if (bytes.Length > SaveFileCodec.MaxFileSize)
+            throw new UnsavableRecordException($"the record takes {bytes.Length} bytes as a save, more than the {SaveFileCodec.MaxFileSize} a save file can be");
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                SaveFileCodec.Write(file, record);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            SaveFileCodec.Read(bytes);
         }
-        catch
+        catch (SaveFileException e)
         {
-            TryDelete(temporary);
-            throw;
+            throw new UnsavableRecordException($"the record's save would not read back: {e.Message}");
         }
+        GameFiles.Access.WriteAtomically(path, bytes);
     }
 
     /// <summary>
@@ -48,23 +55,10 @@ public static class SaveFileStore
     /// </summary>
     public static string MoveAside(string path)
     {
+        var files = GameFiles.Access;
         var target = path + ".damaged";
-        for (var n = 2; File.Exists(target); n++) target = $"{path}.damaged-{n}";
-        File.Move(path, target);
+        for (var n = 2; files.FileExists(target); n++) target = $"{path}.damaged-{n}";
+        files.Move(path, target);
         return target;
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 }

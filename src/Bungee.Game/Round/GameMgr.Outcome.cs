@@ -16,13 +16,13 @@ public sealed partial class GameMgr
     public void CollectCoin()
     {
         CollectedCoins += 1;
-        AccountMgr.AccountData.Currency += 1;
+        AccountMgr.AccountData.Currency = Counter.Add(AccountMgr.AccountData.Currency, 1);
         UIMgr.Instance!.AddCoin();
     }
 
     public void CollectKey()
     {
-        AccountMgr.AccountData.Keys += 1;
+        AccountMgr.AccountData.Keys = Counter.Add(AccountMgr.AccountData.Keys, 1);
         UIMgr.Instance!.AddKey();
     }
 

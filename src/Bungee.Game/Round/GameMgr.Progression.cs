@@ -20,7 +20,7 @@ public sealed partial class GameMgr
     public void NextLevel()
     {
         AccountMgr.AccountData.LastJump = 0f;
-        AccountMgr.AccountData.LevelData[Level.Type] += 1;
+        AccountMgr.AccountData.LevelData[Level.Type] = Counter.Add(WorldLevelIndex, 1);
         AccountMgr.Save();
         LevelLoader.Instance!.LoadLevel(JumpSceneMgr.SceneNameOf(Level.Type));
     }
@@ -38,7 +38,7 @@ public sealed partial class GameMgr
     {
         var account = AccountMgr.AccountData;
         var next = NextWorldAfter(Level.Type);
-        account.Loops += 1;
+        account.Loops = Counter.Add(account.Loops, 1);
         account.LastJump = 0;
         account.CurrentLevelType = next;
         AccountMgr.Save();
@@ -50,23 +50,23 @@ public sealed partial class GameMgr
     /// <summary>The level's coins: the level number plus the stars, doubled after a close call.</summary>
     public int GetCoinReward()
     {
-        var reward = AccountMgr.AccountData.LevelCount + EarnedStars;
-        return CloseCall ? reward * 2 : reward;
+        var reward = Counter.Add(AccountMgr.AccountData.LevelCount, EarnedStars);
+        return CloseCall ? Counter.Multiply(reward, 2) : reward;
     }
 
     /// <summary>The end panel's multiplied reward, less the base reward that the world progress panel pays.</summary>
     public void ClaimBonusCurrency()
     {
         var r = GetCoinReward();
-        var amount = r * UIMgr.Instance!.ClaimBonus - r;
-        AccountMgr.AccountData.Currency += amount;
+        var amount = Counter.Add(Counter.Multiply(r, UIMgr.Instance!.ClaimBonus), -r);
+        AccountMgr.AccountData.Currency = Counter.Add(AccountMgr.AccountData.Currency, amount);
         AccountMgr.Save();
         UIMgr.Instance!.ClaimUpdateUI(amount);
     }
 
     public void GiveExtraCurrency(int amount)
     {
-        AccountMgr.AccountData.Currency += amount;
+        AccountMgr.AccountData.Currency = Counter.Add(AccountMgr.AccountData.Currency, amount);
         AccountMgr.Save();
         UIMgr.Instance!.AddCoin();
     }
@@ -79,6 +79,6 @@ public sealed partial class GameMgr
         <= 1 => 200,
         2 => 650,
         3 => 1000,
-        _ => 250 * loops + 250,
+        _ => Counter.Add(Counter.Multiply(loops, 250), 250),
     };
 }

@@ -1,5 +1,6 @@
 using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -46,6 +47,8 @@ public sealed class starFxController : Component
         }
         currentDelay = delay;
         starFX[currentEa].SetActive(true);
+        // Each star lands a step higher than the one before.
+        SoundMgr.Play(Sfx.StarStamp, 0.9f, MathF.Pow(2f, 2 * currentEa / 12f));
         currentEa++;
     }
 }

@@ -5,6 +5,7 @@ using Bungee.Engine.UI;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -74,6 +75,8 @@ public sealed partial class UIMgr
             if (!ChallengeMet(row, neededCoins)) continue;
             ChallengeUI[row].ActivateCheck();
             ClaimBonus++;
+            // The ding climbs with the multiplier.
+            SoundMgr.Play(Sfx.Check, 0.8f, MathF.Pow(2f, 2 * (ClaimBonus - 3) / 12f));
             UpdateClaimText(ClaimBonus);
             GameMgr.Vibrate(HapticKind.Selection);
             yield return Wait.Seconds(0.5f);
@@ -123,6 +126,7 @@ public sealed partial class UIMgr
             value = v;
             CoinRewardText.Value = "+" + ScreenText.Number(v);
             GameMgr.Vibrate(HapticKind.Selection);
+            SoundMgr.PlayTick();
         }, to, duration, CoinRewardText.SceneObject);
     }
 

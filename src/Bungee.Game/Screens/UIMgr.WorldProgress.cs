@@ -7,6 +7,7 @@ using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Services;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
 
@@ -26,9 +27,9 @@ public sealed partial class UIMgr
         // The reward is taken before the level is counted: the coins paid are the coins the end
         // panel showed (and that a claim multiplied), not one more.
         var reward = Round.GetCoinReward();
-        Account.LevelCount += 1;
-        Account.Currency += reward;
-        Account.TotalDistance += FallDistance();
+        Account.LevelCount = Counter.Add(Account.LevelCount, 1);
+        Account.Currency = Counter.Add(Account.Currency, reward);
+        Account.TotalDistance = Counter.Add(Account.TotalDistance, FallDistance());
         AccountMgr.Save();
         UpdateTotalCoinText();
         StartRoutine(AnimateWorldProgressPanel());
@@ -78,6 +79,7 @@ public sealed partial class UIMgr
             from = v;
             WorldProgressText.Value = ProgressText(from, nextWorldAmount);
             GameMgr.Vibrate(HapticKind.Selection);
+            SoundMgr.PlayTick();
         }, to, 0.5f, WorldProgressText.SceneObject).OnComplete(() => reward.ScaleTo(1f, 0.15f));
 
         if (!unlocked)
@@ -116,6 +118,7 @@ public sealed partial class UIMgr
         // The total is already spent on this unlock: replaying the level now would lose the new world.
         RestartButton.Interactable = false;
         NextWorldConfetti.SetActive(true);
+        SoundMgr.Play(Sfx.Fanfare);
         NextButton.SceneObject.GetComponent<Animator>()!.Enabled = true;
         WorldProgressText.Value = UnlockedText;
         NextButton.Node.GetChild(0).Owner.GetComponent<Text>()!.Value = NextWorldLabel;
@@ -125,7 +128,7 @@ public sealed partial class UIMgr
     }
 
     /// <summary>Whether booking this round's fall reaches the next world's threshold.</summary>
-    bool OpensNextWorld() => Account.TotalDistance + FallDistance() >= Round.GetNextWorldAmount();
+    bool OpensNextWorld() => Counter.Add(Account.TotalDistance, FallDistance()) >= Round.GetNextWorldAmount();
 
     /// <summary>The round's fall in whole metres: from the jump start down to the lowest point reached.</summary>
     int FallDistance() => GameMgr.RoundHalfEven(Round.MaxDist - Round.FallDist);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bungee.Engine.Diagnostics;
 
 namespace Bungee.Game.Services;
 
@@ -9,6 +10,17 @@ public sealed partial class SdkMgr
 
     public const string FromCacheLabel = "fromCache :  ";
     public const string FromServerLabel = "fromServer :  ";
+
+    /// <summary>
+    /// The values the pacing can sensibly run with: seconds between interstitials (0 means "not
+    /// tuned", and the pacing puts in its defaults) and the first level that shows one. A value
+    /// outside its range, from the server or the cache, is not used.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (int Min, int Max)> RemoteRanges = new Dictionary<string, (int, int)>
+    {
+        ["ad_frequency"] = (0, 3600),
+        ["ad_start"] = (0, 10_000),
+    };
 
     /// <summary>The advertising SDK is ready: read the tuning values, then show the banner and load both ad kinds.</summary>
     public void OnAdSdkInitialized(AdSdkConfiguration configuration)
@@ -39,16 +51,32 @@ public sealed partial class SdkMgr
         string label;
         if (string.IsNullOrEmpty(text))
         {
-            target = prefs.GetInt(CachePrefix + key, target);
             label = FromCacheLabel;
+            if (prefs.HasKey(CachePrefix + key))
+            {
+                var cached = prefs.GetInt(CachePrefix + key, target);
+                if (InRange(key, cached, "cached")) target = cached;
+            }
         }
         else
         {
-            target = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
-            prefs.SetInt(CachePrefix + key, target);
             label = FromServerLabel;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                Log.Warning($"Remote value {key} \"{SafeText.Quote(text)}\" is not a whole number; keeping {target}");
+            else if (InRange(key, v, "remote"))
+            {
+                target = v;
+                prefs.SetInt(CachePrefix + key, target);
+            }
         }
         DebugLogString += "\n" + label + key + " : " + target.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static bool InRange(string key, int value, string source)
+    {
+        if (!RemoteRanges.TryGetValue(key, out var range) || (value >= range.Min && value <= range.Max)) return true;
+        Log.Warning($"The {source} value {key} {value} is outside {range.Min}..{range.Max}; keeping the default");
+        return false;
     }
 
     /// <summary>
@@ -68,9 +96,16 @@ public sealed partial class SdkMgr
         }
         else
         {
-            target = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
-            prefs.SetString(CachePrefix + key, target.ToString("R", CultureInfo.InvariantCulture));
             label = FromServerLabel;
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v))
+            {
+                target = v;
+                prefs.SetString(CachePrefix + key, target.ToString("R", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                Log.Warning($"Remote value {key} \"{SafeText.Quote(text)}\" is not a number; keeping {target.ToString(CultureInfo.InvariantCulture)}");
+            }
         }
         DebugLogString += "\n" + label + key + " : " + target.ToString(CultureInfo.InvariantCulture);
     }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform;
 using Bungee.Game.Services;
 using Bungee.Running;
 
@@ -9,6 +11,7 @@ public static class PlayCommands
 {
     static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random draws (levels beyond the list, outfits).", HelpName = "N", DefaultValueFactory = _ => 0 };
     static readonly Option<string?> Script = new("--script") { Description = "Play from an input script instead of the mouse (see README).", HelpName = "FILE" };
+    internal static Option<string?> AudioOut() => new("--audio-out") { Description = "Write what the game mixed to a WAV file (16-bit stereo, 44.1 kHz).", HelpName = "FILE.wav" };
 
     /// <summary>The window: the root command's own options and action.</summary>
     public static void AddWindowPlay(RootCommand root)
@@ -19,12 +22,15 @@ public static class PlayCommands
         root.Options.Add(Script);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        var audioOut = AudioOut();
+        root.Options.Add(audioOut);
         root.SetAction(result => Guarded(result, logs => WindowGame.Run(new RunSettings
         {
             Seed = result.GetValue(Seed),
             ScriptPath = result.GetValue(Script),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            AudioOutPath = result.GetValue(audioOut),
         }, result.InvocationConfiguration.Output)));
     }
 
@@ -37,33 +43,44 @@ public static class PlayCommands
         simulate.Options.Add(script);
         simulate.Options.Add(seconds);
         simulate.Options.Add(seed);
+        var audioOut = AudioOut();
+        simulate.Options.Add(audioOut);
         simulate.SetAction(result => Guarded(result, logs => HeadlessGame.Run(new RunSettings
         {
             Seed = result.GetValue(seed),
             ScriptPath = result.GetValue(script),
             Seconds = result.GetValue(seconds),
+            AudioOutPath = result.GetValue(audioOut),
         }, result.InvocationConfiguration.Output)));
         return simulate;
     }
 
-    /// <summary>Runs with the game's logs on; a known failure is one line on standard error.</summary>
+    /// <summary>
+    /// Runs with the game's logs on and the data folder to itself: a second copy on the same
+    /// folder is refused in one line. A fault the game did not expect goes to the log file with
+    /// its stack, and the player gets one line.
+    /// </summary>
     internal static int Guarded(ParseResult result, Action<GameLogs> run)
     {
-        using var logs = new GameLogs();
+        DataFolderLock? folderLock = null;
+        GameLogs? logs = null;
         try
         {
-            run(logs);
-            return 0;
+            return CommandGuard.Run(result.InvocationConfiguration.Error, () =>
+            {
+                var folder = DataFolder.Path;
+                folderLock = FolderLocks.TakeForGame(folder, out var lockProblem)
+                    ?? throw new RunException($"another copy of the game is running on the data folder {SafeText.Quote(folder, 200)}; close it first");
+                logs = new GameLogs();
+                if (lockProblem is not null) Log.Warning($"The data folder can't be locked ({lockProblem}); another copy of the game could share it");
+                run(logs);
+                return 0;
+            }, e => logs?.RecordFault(e));
         }
-        catch (RunException e)
+        finally
         {
-            result.InvocationConfiguration.Error.WriteLine(e.Message);
-            return e.ExitCode;
-        }
-        catch (SdkSettingsException e)
-        {
-            result.InvocationConfiguration.Error.WriteLine(e.Message);
-            return 1;
+            logs?.Dispose();
+            folderLock?.Dispose();
         }
     }
 }

@@ -18,6 +18,8 @@ public static class PreviewCommand
         preview.Options.Add(script);
         preview.Options.Add(frames);
         preview.Options.Add(screenshot);
+        var audioOut = PlayCommands.AudioOut();
+        preview.Options.Add(audioOut);
         preview.SetAction(result => PlayCommands.Guarded(result, logs => WindowGame.Run(new RunSettings
         {
             Seed = result.GetValue(seed),
@@ -25,6 +27,7 @@ public static class PreviewCommand
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
             StartScene = DressingRoomScene.Name,
+            AudioOutPath = result.GetValue(audioOut),
         }, result.InvocationConfiguration.Output)));
         return preview;
     }

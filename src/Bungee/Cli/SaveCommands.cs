@@ -1,4 +1,7 @@
 using System.CommandLine;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform;
+using Bungee.Engine.Platform.Files;
 using Bungee.Game.Profile;
 using Bungee.Game.Profile.Json;
 using Bungee.Game.Profile.Nrbf;
@@ -11,6 +14,9 @@ namespace Bungee.Cli;
 /// </summary>
 public static class SaveCommands
 {
+    /// <summary>A record as JSON is a few hundred bytes; even a million outfit ids stay well below this.</summary>
+    public const int MaxJsonSize = 32 * 1024 * 1024;
+
     public static Command Build()
     {
         var save = new Command("save", "Look at or change the save file in the data folder.");
@@ -26,7 +32,7 @@ public static class SaveCommands
         show.SetAction(result => Guarded(result, () =>
         {
             var path = AccountMgr.FilePath;
-            if (!File.Exists(path)) return Fail(result, $"no save file at {path}");
+            if (!File.Exists(path)) return Fail(result, $"no save file at {SafeText.Quote(path, 200)}");
             AccountData record;
             try
             {
@@ -34,7 +40,7 @@ public static class SaveCommands
             }
             catch (SaveFileException e)
             {
-                return Fail(result, $"the save file {path} can't be read: {e.Message}");
+                return Fail(result, $"the save file {SafeText.Quote(path, 200)} can't be read: {e.Message}");
             }
             result.InvocationConfiguration.Output.Write(AccountJson.Format(record));
             return 0;
@@ -55,14 +61,19 @@ public static class SaveCommands
         write.SetAction(result => Guarded(result, () =>
         {
             var source = result.GetValue(json)!;
+            var shown = SafeText.Quote(source, 200);
             string text;
             try
             {
-                text = source == "-" ? Console.In.ReadToEnd() : File.ReadAllText(source);
+                text = ReadJson(source);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (FileTooLargeException e)
             {
-                return Fail(result, $"can't read {source}: {e.Message}");
+                return Fail(result, $"{e.Message}; nothing was written");
+            }
+            catch (Exception e) when (GameFiles.IsFileProblem(e))
+            {
+                return Fail(result, $"can't read {shown}: {e.Message}");
             }
             AccountData record;
             try
@@ -71,7 +82,7 @@ public static class SaveCommands
             }
             catch (AccountJsonException e)
             {
-                return Fail(result, $"{source} is not a valid record: {e.Message}; nothing was written");
+                return Fail(result, $"{shown} is not a valid record: {e.Message}; nothing was written");
             }
             return WriteFile(result, record);
         }));
@@ -87,36 +98,31 @@ public static class SaveCommands
         {
             var path = AccountMgr.FilePath;
             if (File.Exists(path) && !result.GetValue(force))
-                return Fail(result, $"a save file already exists at {path}; use --force to replace it");
+                return Fail(result, $"a save file already exists at {SafeText.Quote(path, 200)}; use --force to replace it");
             return WriteFile(result, AccountData.CreateNewGame());
         }));
         return command;
     }
 
+    static string ReadJson(string source)
+    {
+        if (source != "-") return GameFiles.ReadAllText(source, MaxJsonSize);
+        using var input = Console.OpenStandardInput();
+        return GameFiles.DecodeText(DiskFiles.ReadCapped(input, MaxJsonSize, "standard input"));
+    }
+
+    /// <summary>Writes the save, unless a game is running on the folder: its next save would undo this one.</summary>
     static int WriteFile(ParseResult result, AccountData record)
     {
         var path = AccountMgr.FilePath;
+        if (FolderLocks.GameIsRunning(DataFolder.Path))
+            return Fail(result, $"the game is running on the data folder {SafeText.Quote(DataFolder.Path, 200)}; close it before changing the save; nothing was written");
         SaveFileStore.Write(path, record);
         result.InvocationConfiguration.Output.WriteLine($"Saved {path}");
         return 0;
     }
 
-    /// <summary>Runs a command body, turning file-system failures into a one-line message.</summary>
-    static int Guarded(ParseResult result, Func<int> body)
-    {
-        try
-        {
-            return body();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(result, e.Message);
-        }
-    }
+    static int Guarded(ParseResult result, Func<int> body) => CommandGuard.Run(result.InvocationConfiguration.Error, body);
 
-    static int Fail(ParseResult result, string message)
-    {
-        result.InvocationConfiguration.Error.WriteLine($"error: {message}");
-        return 1;
-    }
+    static int Fail(ParseResult result, string message) => CommandGuard.Fail(result.InvocationConfiguration.Error, message);
 }

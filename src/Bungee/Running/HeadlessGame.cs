@@ -18,7 +18,7 @@ public static class HeadlessGame
     {
         var commands = settings.LoadScript();
         var input = new ManualInput();
-        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene });
+        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene, AudioOutputs = settings.OpenAudioFile() });
         var host = session.Host;
         var player = commands is null ? null : new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
                 (name, value) => UiQueries.FindSliderPoint(host, name, value));
@@ -35,7 +35,7 @@ public static class HeadlessGame
         }
         catch (ScriptException e)
         {
-            throw new RunException($"{settings.ScriptPath}: {e.Message}");
+            throw new RunException($"{settings.ShownScriptPath}: {e.Message}");
         }
         finally
         {

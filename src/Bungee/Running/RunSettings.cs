@@ -1,3 +1,6 @@
+using Bungee.Engine.Audio;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 using Bungee.Engine.Scripting;
 
 namespace Bungee.Running;
@@ -15,20 +18,54 @@ public sealed record RunSettings
     public string? StartScene { get; init; }
     /// <summary>Headless: seconds of game-clock time to run at least.</summary>
     public float Seconds { get; init; }
+    /// <summary>Write what the game mixed to this WAV file.</summary>
+    public string? AudioOutPath { get; init; }
+
+    /// <summary>The WAV file the run writes its mix to, or none; a file that can't be made is a one-line message.</summary>
+    public IAudioOutput[] OpenAudioFile()
+    {
+        if (AudioOutPath is null) return [];
+        try
+        {
+            return [new WavFileOutput(AudioOutPath)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new RunException($"can't write the audio file {AudioOutPath}: {e.Message}");
+        }
+    }
 
     /// <summary>Reads and checks the script; a problem is a one-line message naming the file and line.</summary>
     public IReadOnlyList<ScriptCommand>? LoadScript()
     {
         if (ScriptPath is null) return null;
-        if (!File.Exists(ScriptPath)) throw new RunException($"no script file at {ScriptPath}");
+        if (!File.Exists(ScriptPath)) throw new RunException($"no script file at {ShownScriptPath}");
         try
         {
-            return InputScript.Parse(File.ReadAllText(ScriptPath));
+            return InputScript.Parse(GameFiles.ReadAllText(ScriptPath, InputScript.MaxFileSize));
         }
         catch (ScriptException e)
         {
-            throw new RunException($"{ScriptPath}: {e.Message}");
+            throw new RunException($"{ShownScriptPath}: {e.Message}");
         }
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
+        {
+            throw new RunException(e is FileTooLargeException ? e.Message : $"can't read the script {ShownScriptPath}: {e.Message}");
+        }
+    }
+
+    /// <summary>The script's path as messages show it.</summary>
+    public string ShownScriptPath => SafeText.Quote(ScriptPath ?? "", 200);
+
+    /// <summary>Refuses a screenshot path that can't take a PNG, before any frame is played.</summary>
+    public void CheckScreenshotPath()
+    {
+        if (ScreenshotPath is not { } path) return;
+        var shown = SafeText.Quote(path, 200);
+        if (Directory.Exists(path) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+            throw new RunException($"--screenshot {shown} is a folder; give a file name ending in .png");
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            throw new RunException($"--screenshot {shown}: screenshots are PNG files; give a name ending in .png");
     }
 }
 

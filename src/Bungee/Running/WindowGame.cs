@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Bungee.Audio;
 using Bungee.Drawing;
+using Bungee.Engine.Audio;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Input;
 using Bungee.Engine.Scripting;
@@ -20,6 +22,7 @@ public static class WindowGame
     public static void Run(RunSettings settings, TextWriter output)
     {
         var started = Stopwatch.StartNew();
+        settings.CheckScreenshotPath();
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();
 
@@ -31,7 +34,19 @@ public static class WindowGame
             using var drawer = new GameDrawer();
             var manual = commands is null ? null : new ManualInput();
             IInput input = manual is null ? new RaylibInput() : manual;
-            var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene, ScreenSize = Window.Size });
+            var file = settings.OpenAudioFile();
+            var device = RaylibAudioOutput.TryOpen();
+            IAudioOutput[] speakers = device is null ? [] : [device];
+            var session = GameSession.Start(new GameOptions
+            {
+                Input = input,
+                Seed = settings.Seed,
+                StartScene = settings.StartScene,
+                ScreenSize = Window.Size,
+                AudioOutputs = [.. speakers, .. file],
+                // Without a device the sounds are noted in the log instead.
+                RecordSounds = device is null,
+            });
             var host = session.Host;
             var player = manual is null ? null : new ScriptPlayer(commands!, manual, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
                 (name, value) => UiQueries.FindSliderPoint(host, name, value));
@@ -50,7 +65,7 @@ public static class WindowGame
                 }
                 catch (ScriptException e)
                 {
-                    throw new RunException($"{settings.ScriptPath}: {e.Message}");
+                    throw new RunException($"{settings.ShownScriptPath}: {e.Message}");
                 }
                 session.Frame(dt);
                 frame++;

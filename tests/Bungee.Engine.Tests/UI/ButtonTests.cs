@@ -58,21 +58,23 @@ public class ButtonTests
     [Fact]
     public void Click_by_script_calls_listeners_in_order_and_honours_interactable()
     {
-        _ = new UiTestBed();
+        var bed = new UiTestBed();
         var button = UiBuilder.Button(UiBuilder.Canvas("c").Node, "b", UiAnchor.Center, new(100, 100));
         var calls = new List<string>();
+        // Feedback for every button (its sound) comes first, then the button's own listeners.
+        bed.Events.ButtonClicked += clicked => calls.Add(clicked == button ? "feedback" : "other");
         button.OnClick.AddListener(() => calls.Add("first"));
         button.OnClick.AddListener(() => calls.Add("second"));
 
         Assert.True(button.Click());
-        Assert.Equal(["first", "second"], calls);
+        Assert.Equal(["feedback", "first", "second"], calls);
 
         button.Interactable = false;
         Assert.False(button.Click());
         button.Interactable = true;
         button.SceneObject.SetActive(false);
         Assert.False(button.Click());
-        Assert.Equal(2, calls.Count);
+        Assert.Equal(3, calls.Count);
     }
 
     [Fact]

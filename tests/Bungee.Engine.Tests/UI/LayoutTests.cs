@@ -28,8 +28,8 @@ public class LayoutTests
     [InlineData(540, 960, 0f, 0f, 1f, 1f, 0.5f, 0.5f, -40, -40, 0, 0, 10, 10, 520, 940)]               // stretched, 20 units in on every side
     [InlineData(540, 960, 0f, 1f, 1f, 1f, 0.5f, 1f, 0, 200, 0, -100, 0, 50, 540, 100)]                 // full-width strip hanging from the top
     [InlineData(540, 960, 0f, 0f, 1f, 1f, 0f, 0f, -80, 0, 40, 0, 20, 0, 500, 960)]                     // stretched with a left pivot
-    [InlineData(1080, 1080, 0f, 0f, 0f, 0f, 0f, 0f, 200, 200, 0, 0, 0, 930, 150, 150)]                 // square window: scale 0.75
-    [InlineData(1920, 1080, 1f, 1f, 1f, 1f, 1f, 1f, 100, 100, 0, 0, 1820, 0, 100, 100)]                // landscape window: scale 1
+    [InlineData(1080, 1080, 0f, 0f, 0f, 0f, 0f, 0f, 200, 200, 0, 0, 0, 967.5f, 112.5f, 112.5f)]        // square window: the height fits, scale 0.5625
+    [InlineData(1920, 1080, 1f, 1f, 1f, 1f, 1f, 1f, 100, 100, 0, 0, 1863.75f, 0, 56.25f, 56.25f)]      // landscape window: the height fits, scale 0.5625
     public void Anchors_pivot_and_size_place_the_rectangle_on_screen(
         float sw, float sh, float minX, float minY, float maxX, float maxY, float px, float py,
         float sizeX, float sizeY, float posX, float posY, float x, float y, float w, float h)

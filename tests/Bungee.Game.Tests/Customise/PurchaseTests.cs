@@ -5,8 +5,8 @@ using Bungee.Game.Profile;
 namespace Bungee.Game.Tests.Customise;
 
 /// <summary>
-/// The buy button and the random draw behind it: pay, save, and get one outfit that was still
-/// locked. Until the gift panel reveals the bought outfit, a purchase hands it over at once.
+/// Paying for a gift and the random draw behind it: the price and one outfit that was still
+/// locked change hands in one save. (The gift panel that asks for this is played in the shop tests.)
 /// </summary>
 public sealed class PurchaseTests
 {
@@ -27,8 +27,9 @@ public sealed class PurchaseTests
         Account.Currency = coins;
         scene.Mgr.UnlocksAvailable();
         var before = Owned();
+        var gift = scene.Mgr.GetRandomOutfit()!;
 
-        scene.Mgr.UnlockRandom();
+        Assert.Equal(bought, scene.Mgr.BuyGift(gift));
 
         var gained = Owned().Except(before).ToList();
         if (bought)
@@ -36,7 +37,8 @@ public sealed class PurchaseTests
             Assert.Equal(coins - 50, Account.Currency);
             Assert.Equal(coins - 50, scene.SavedRecord().Currency);
             Assert.Equal((coins - 50).ToString(), scene.CoinText.Value);
-            Assert.Single(gained);
+            Assert.Equal((gift.Type, gift.Id), Assert.Single(gained));
+            Assert.Contains(gift.Id, scene.SavedRecord().UnlockedJumpers[gift.Type]);
             Assert.Equal(200, scene.Mgr.GetCost());
         }
         else
@@ -45,7 +47,23 @@ public sealed class PurchaseTests
             Assert.Empty(gained);
             Assert.False(scene.Saved);
             Assert.Equal("", scene.CoinText.Value);
+            // Short of coins the buy button opens nothing (this scene has no gift panel to open).
+            scene.Mgr.UnlockRandom();
+            Assert.False(scene.Saved);
         }
+    }
+
+    [Fact]
+    public void An_outfit_already_owned_is_never_paid_for_again()
+    {
+        using var scene = new CatalogueScene();
+        Account.Currency = 500;
+        var owned = scene.Mgr.CatalogueOf(JumpModel.Paul)[0];
+
+        Assert.False(scene.Mgr.BuyGift(owned));
+
+        Assert.Equal(500, Account.Currency);
+        Assert.False(scene.Saved);
     }
 
     [Fact]
@@ -63,7 +81,7 @@ public sealed class PurchaseTests
             var coins = Account.Currency;
             var price = mgr.GetCost();
 
-            mgr.UnlockRandom();
+            Assert.True(mgr.BuyGift(mgr.GetRandomOutfit()!));
 
             var gained = Assert.Single(Owned().Except(before));
             Assert.Contains(gained, everything);

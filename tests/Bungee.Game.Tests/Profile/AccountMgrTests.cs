@@ -104,8 +104,8 @@ public class AccountMgrTests
         AccountMgr.Save();
         var before = File.ReadAllBytes(folder.SaveFile);
 
-        // A folder where the temporary file must go makes the write fail before the old file is touched.
-        Directory.CreateDirectory(folder.SaveFile + ".tmp");
+        // A full disk or a folder without permission makes the write fail before the old file is touched.
+        var files = new FaultyFiles { WriteFault = () => new IOException("No space left on device") };
         AccountMgr.AccountData.Currency = 500;
         AccountMgr.Save();
 
@@ -114,7 +114,7 @@ public class AccountMgrTests
         Assert.Contains(folder.SaveFile, error.Message);
         Assert.Equal(500, AccountMgr.AccountData.Currency);
 
-        Directory.Delete(folder.SaveFile + ".tmp");
+        files.Dispose();
         AccountMgr.Save();
         Assert.Equal(500, SaveFileStore.Read(folder.SaveFile).Currency);
     }

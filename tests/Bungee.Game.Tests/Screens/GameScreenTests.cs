@@ -64,7 +64,8 @@ public class GameScreenTests
     [Fact]
     public void The_panels_that_wait_for_their_moment_start_hidden()
     {
-        using var play = Start();
+        // Past the levels that show the jumper's fact card.
+        using var play = Start(a => a.LevelCount = 4);
         var ui = play.Ui;
         var hidden = new SceneObject[]
         {

@@ -20,7 +20,7 @@ public class StartLayoutTests
 
     static readonly string[] Pieces =
     [
-        "VibrateButtonBacking", "CurrentLevelText", "KeyParent", "CoinPanel", "ExtraButton",
+        "VibrateButtonBacking", "SoundButtonBacking", "CustomizeButton", "CurrentLevelText", "KeyParent", "CoinPanel", "ExtraButton",
         "GoalPanel", "FillStar1", "FillStar2", "FillStar3", "DeathSkull", "DeathDistanceText", "Press", "Release",
     ];
 

@@ -60,18 +60,47 @@ public sealed class RemoteValuesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("abc", 0)]
-    [InlineData("12.5", 0)]
-    [InlineData("99999999999", 0)]
-    [InlineData("-20", -20)]
-    [InlineData(" 15 ", 15)]
-    public void A_server_text_that_is_not_a_whole_number_becomes_zero_and_zero_is_cached(string text, int expected)
+    [InlineData("abc")]
+    [InlineData("12.5")]
+    [InlineData("99999999999")]
+    [InlineData("-20")]
+    [InlineData("-45")]
+    [InlineData("3601")]
+    public void A_server_text_that_is_no_sensible_whole_number_keeps_the_default_is_not_cached_and_is_warned_of(string text)
     {
         _t.Host.Preferences.SetInt("maxad_frequency", 77);
+        var sdk = InitialisedWith(new() { ["ad_frequency"] = text }, m => m.DURATION = 0);
+
+        Assert.Equal(0, sdk.DURATION);
+        Assert.Equal(77, _t.Host.Preferences.GetInt("maxad_frequency", 1234));
+        Assert.Contains(_t.Messages, m => m.Contains("ad_frequency"));
+
+        // The first decision then puts in the pacing defaults, as with no value at all.
+        sdk.ShowInterAd();
+        Assert.Equal((30, 3), (sdk.DURATION, sdk.MIN_LEVEL_SHOW_AD));
+    }
+
+    [Theory]
+    [InlineData(" 15 ", 15)]
+    [InlineData("0", 0)]
+    [InlineData("3600", 3600)]
+    public void A_server_value_in_range_is_taken_and_cached(string text, int expected)
+    {
         var sdk = InitialisedWith(new() { ["ad_frequency"] = text });
 
         Assert.Equal(expected, sdk.DURATION);
         Assert.Equal(expected, _t.Host.Preferences.GetInt("maxad_frequency", 1234));
+    }
+
+    [Fact]
+    public void A_cached_value_out_of_range_is_not_used()
+    {
+        _t.Host.Preferences.SetInt("maxad_frequency", -45);
+        _t.Host.Preferences.SetInt("maxad_start", 4);
+        var sdk = InitialisedWith([], m => m.DURATION = 0);
+
+        Assert.Equal(0, sdk.DURATION);
+        Assert.Equal(4, sdk.MIN_LEVEL_SHOW_AD);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Click()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return false;
+        Host.GetSystem<UiEventSystem>()?.NotifyClicked(this);
         OnClick.Invoke();
         return true;
     }

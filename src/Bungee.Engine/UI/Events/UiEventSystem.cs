@@ -39,6 +39,11 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>The current host's event system, added on first ask.</summary>
     public static UiEventSystem Current => Install(EngineHost.Current);
 
+    /// <summary>Every button click, before the button's own listeners: one place for click feedback such as a sound.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void NotifyClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>Pixels the pointer must move from the press before drag events begin.</summary>
     public float DragThreshold { get; set; }
 

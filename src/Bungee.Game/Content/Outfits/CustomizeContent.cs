@@ -1,5 +1,7 @@
 using Bungee.Engine.Scene;
+using Bungee.Game.Content.Screens;
 using Bungee.Game.Customise;
+using Bungee.Game.Screens;
 using Bungee.Game.Round.Body;
 
 namespace Bungee.Game.Content.Outfits;
@@ -14,8 +16,10 @@ public static class CustomizeContent
     /// <summary>
     /// Builds the controller into the scene being built. A jumper body that was built without an
     /// outfit is given its starting one, so every body has something to wear before it starts.
+    /// With the game screen's controller, the customisation screen, its button on the start
+    /// panel and the 3D preview are built too.
     /// </summary>
-    public static CustomizeMgr Build(Engine.Scene.Scene scene, Ragdoll[] jumpers)
+    public static CustomizeMgr Build(Engine.Scene.Scene scene, Ragdoll[] jumpers, UIMgr? screen = null)
     {
         _ = scene; // objects go to the scene under construction; the parameter keeps the builders alike
         foreach (var body in jumpers)
@@ -27,6 +31,9 @@ public static class CustomizeContent
             c.AishaOutfits = [.. OutfitCatalogues.Aisha];
             c.LewisOutfits = [.. OutfitCatalogues.Lewis];
             c.PaulOutfits = [.. OutfitCatalogues.Paul];
+            if (screen is null) return;
+            var stage = CustomizeScreen.Build(c, screen, [.. c.Jumpers.Take(3).Select(sheet => sheet.Name)]);
+            c.Preview = PreviewStage.Build(stage);
         });
     }
 }

@@ -10,7 +10,7 @@ namespace Bungee.Game.Content.Screens;
 
 /// <summary>
 /// The pieces of the screen that belong to the app rather than the round: the steering stick,
-/// the vibration toggle's controller, and the hidden debug panel behind ten taps at the top edge.
+/// the vibration and sound toggles' controller, and the hidden debug panel behind ten taps at the top edge.
 /// </summary>
 static class FrameScreen
 {
@@ -33,14 +33,15 @@ static class FrameScreen
         });
     }
 
-    public static MenuMgr BuildMenu(Button vibrateButton) =>
-        new SceneObject("MenuMgr").AddComponent<MenuMgr>(m => m.VibrateButton = vibrateButton);
+    public static MenuMgr BuildMenu(Button vibrateButton, Button soundButton) =>
+        new SceneObject("MenuMgr").AddComponent<MenuMgr>(m =>
+        {
+            m.VibrateButton = vibrateButton;
+            m.SoundButton = soundButton;
+        });
 
     public static DebugUI BuildDebug(Node canvas)
     {
-        // An invisible strip at the top edge counts the taps.
-        var tap = UiBuilder.Button(canvas, "DebugTapButton", UiAnchor.Top, new Vector2(220, 70), Vector2.Zero, color: Engine.Graphics.Color.Clear);
-
         var panel = UiBuilder.Panel(canvas, "DebugPanel", UiAnchor.Stretch, Vector2.Zero, color: Palette.Ink.WithAlpha(0.94f));
         var n = panel.Node;
         Title(n, "Heading", "DEBUG", 80f, UiAnchor.Top, new Vector2(900, 110), new Vector2(0, -140), Palette.GoldLight);
@@ -49,6 +50,10 @@ static class FrameScreen
         var mediation = BigButton(n, "MediationDebugButton", "MEDIATION DEBUGGER", Palette.Blue, UiAnchor.Bottom, new Vector2(760, 150), new Vector2(0, 400), fontSize: 48f);
         var close = BigButton(n, "DebugCloseButton", "CLOSE", Palette.Red, UiAnchor.Bottom, new Vector2(420, 140), new Vector2(0, 220));
         Hidden(panel.SceneObject);
+
+        // An invisible strip at the top edge counts the taps. It lies over the panel, so a tap
+        // while the panel is open refreshes it.
+        var tap = UiBuilder.Button(canvas, "DebugTapButton", UiAnchor.Top, new Vector2(220, 70), Vector2.Zero, color: Engine.Graphics.Color.Clear);
 
         return new SceneObject("DebugUI").AddComponent<DebugUI>(d =>
         {

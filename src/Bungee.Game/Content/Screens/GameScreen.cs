@@ -7,7 +7,7 @@ namespace Bungee.Game.Content.Screens;
 
 /// <summary>
 /// The game screen of a world scene: one portrait canvas (1080 x 1920 reference) with every panel
-/// the screens controller drives, the steering stick, the vibration toggle and the hidden debug
+/// the screens controller drives, the steering stick, the vibration and sound toggles and the hidden debug
 /// panel. Panels are listed bottom to top: later ones draw over and take the pointer before
 /// earlier ones.
 /// </summary>
@@ -28,7 +28,7 @@ public static class GameScreen
         FrameScreen.BuildStick(canvas);
         HudScreen.BuildDepthBar(canvas, ui);
         HudScreen.BuildCoinsAndKeys(canvas, ui);
-        var vibrate = StartScreen.Build(canvas, ui);
+        var (vibrate, sound) = StartScreen.Build(canvas, ui);
         HudScreen.BuildHoldTimer(canvas, ui);
         HudScreen.BuildGamePanel(canvas, ui);
         TutorialScreen.Build(canvas, ui);
@@ -39,7 +39,7 @@ public static class GameScreen
         PrizeScreens.BuildGifts(canvas, ui);
         PrizeScreens.BuildChest(canvas, ui);
 
-        FrameScreen.BuildMenu(vibrate);
+        FrameScreen.BuildMenu(vibrate, sound);
         FrameScreen.BuildDebug(canvas);
         PauseScreen.Build(canvas);
         return ui;

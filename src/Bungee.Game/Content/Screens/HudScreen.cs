@@ -21,7 +21,8 @@ static class HudScreen
     /// </summary>
     const float BarTopShare = 0.1f, BarTopMargin = 105f, BarBottomShare = 0.05f, BarBottomMargin = 258f;
 
-    const float BarX = 160f, BarWidth = 46f, StarSize = 92f;
+    // Right of the menu's column of round buttons (toggles, customise) down the top-left corner.
+    const float BarX = 230f, BarWidth = 46f, StarSize = 92f;
 
     /// <summary>The depth label trails the bar this far below its anchor line (the round code lifts it back).</summary>
     const float LabelDrop = 185f;
@@ -73,7 +74,8 @@ static class HudScreen
         // The depth fallen: a label that moves down beside the bar with the fill.
         var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -LabelDrop));
         var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, LabelDrop + 1), Palette.GoldLight);
-        ui.JumpDistanceText = depth;
+        // It shows with the fall; before it, the stars and the goal flag tell the depths.
+        ui.JumpDistanceText = Hidden(depth);
 
         // The ground end: the skull just past the bar's end (clear of a goal star near it), and the whole drop written beside it.
         var skull = Picture(column.Node, "DeathSkull", IconSprites.Skull, UiAnchor.Bottom, new Vector2(104, 104), new Vector2(0, -156));

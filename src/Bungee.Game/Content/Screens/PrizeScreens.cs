@@ -15,7 +15,11 @@ static class PrizeScreens
 
     public static void BuildGifts(Node canvas, UIMgr ui)
     {
-        var panel = Group(canvas, "RewardPanel", UiAnchor.Stretch, Vector2.Zero);
+        // Gifts are bought on the customisation screen, which hides the game screen while it is
+        // open: they draw over both on a canvas of their own.
+        _ = canvas;
+        var layer = UiBuilder.Canvas("RewardCanvas", CustomizeScreen.SortOrder + 1, referenceResolution: new Vector2(1080, 1920)).Node;
+        var panel = Group(layer, "RewardPanel", UiAnchor.Stretch, Vector2.Zero);
         var n = panel.Node;
         Veil(n);
         Title(n, "Heading", "PICK A GIFT!", 110f, UiAnchor.Top, new Vector2(1000, 150), new Vector2(0, -420), Palette.GoldLight);

@@ -10,22 +10,23 @@ namespace Bungee.Game.Content.Screens;
 
 /// <summary>
 /// The start panel, up until the first press: the level number, the extra-coins offer, the
-/// vibration toggle, the jumper's fact card and a hint to press and hold. Only the buttons in the
+/// vibration and sound toggles, the jumper's fact card and a hint to press and hold. Only the buttons in the
 /// corners take the pointer, so a press anywhere else starts the round.
 /// </summary>
 static class StartScreen
 {
     /// <summary>The hold hint's centre, right of the middle: the depth gauge runs down the left.</summary>
-    const float HoldHintX = 190f;
+    const float HoldHintX = 240f;
 
-    public static Button Build(Node canvas, UIMgr ui)
+    public static (Button Vibrate, Button Sound) Build(Node canvas, UIMgr ui)
     {
         var panel = Box(canvas, "StartPanel", UiAnchor.Stretch, Vector2.Zero);
         ui.StartPanel = panel.SceneObject;
 
-        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 96f, UiAnchor.Top, new Vector2(520, 110), new Vector2(0, -158));
+        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 84f, UiAnchor.Top, new Vector2(420, 110), new Vector2(0, -158));
 
         var vibrate = MenuButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 112f, new Vector2(40, -46));
+        var sound = MenuButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 112f, new Vector2(190, -46));
 
         // The extra-coins offer sits under the coin counter, below the level title: watch a video, get a quarter of an outfit.
         var extra = UiBuilder.Button(panel.Node, "ExtraButton", UiAnchor.TopRight, new Vector2(300, 112), new Vector2(-40, -300), ShapeSprites.Button, Palette.Green);
@@ -38,10 +39,10 @@ static class StartScreen
 
         // The hint stands low and right of the depth gauge, so it covers neither the gauge, its goal
         // flag, the key row nor the fact card, whatever the window's shape.
-        var hint = Box(panel.Node, "HoldHint", UiAnchor.Bottom, new Vector2(660, 180), new Vector2(HoldHintX, 250));
-        Title(hint.Node, "Press", "PRESS & HOLD", 80f, UiAnchor.Top, new Vector2(660, 100), Vector2.Zero, Palette.GoldLight);
-        Title(hint.Node, "Release", "let go to jump", 46f, UiAnchor.Bottom, new Vector2(660, 64), Vector2.Zero);
-        return vibrate;
+        var hint = Box(panel.Node, "HoldHint", UiAnchor.Bottom, new Vector2(600, 180), new Vector2(HoldHintX, 250));
+        Title(hint.Node, "Press", "PRESS & HOLD", 78f, UiAnchor.Top, new Vector2(600, 100), Vector2.Zero, Palette.GoldLight);
+        Title(hint.Node, "Release", "let go to jump", 46f, UiAnchor.Bottom, new Vector2(600, 64), Vector2.Zero);
+        return (vibrate, sound);
     }
 
     /// <summary>Name, age, weight and height bars and a fun fact about the jumper; hidden until the round shows it.</summary>

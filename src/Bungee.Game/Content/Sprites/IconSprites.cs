@@ -76,6 +76,14 @@ public static class IconSprites
         Line(0.83f, 0.3f, 0.83f, 0.7f, White, 0.07f),
         Line(0.95f, 0.4f, 0.95f, 0.6f, White, 0.07f));
 
+    /// <summary>A speaker with sound waves, white for a coloured button.</summary>
+    public static readonly Sprite Sound = new("sound",
+        Rect(0.08f, 0.36f, 0.3f, 0.64f, White, 0.06f),
+        Polygon(White, new Vector2(0.22f, 0.36f), new Vector2(0.52f, 0.12f), new Vector2(0.52f, 0.88f), new Vector2(0.22f, 0.64f)),
+        Line(0.66f, 0.38f, 0.66f, 0.62f, White, 0.07f),
+        Line(0.8f, 0.28f, 0.8f, 0.72f, White, 0.07f),
+        Line(0.94f, 0.18f, 0.94f, 0.82f, White, 0.07f));
+
     /// <summary>"Watch a video": a white screen with a play mark, for the ad buttons.</summary>
     public static readonly Sprite Video = new("video",
         Rect(0.04f, 0.16f, 0.96f, 0.84f, White, 0.22f),

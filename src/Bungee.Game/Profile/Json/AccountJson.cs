@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Bungee.Engine.Diagnostics;
 
 namespace Bungee.Game.Profile.Json;
 
@@ -17,6 +18,13 @@ public static class AccountJson
         "Currency", "Keys", "TotalDistance", "LevelCount", "Loops", "LastJump", "CurrentLevelType",
         "LevelData", "UnlockedJumpers", "SelectedJumpers", "Vibrate", "Sound",
     ];
+
+    /// <summary>
+    /// All jumpers' outfit ids together. The catalogues hold a few dozen; this many still makes a
+    /// save well inside the size the game reads back (4 bytes an id), so a record read here can
+    /// always be saved.
+    /// </summary>
+    public const int MaxOutfitIds = 1_000_000;
 
     public static string Format(AccountData record)
     {
@@ -124,6 +132,9 @@ public static class AccountJson
         }
         foreach (var name in FieldNames)
             if (!seen.Contains(name)) throw new AccountJsonException(name, "missing field");
+        var ids = record.UnlockedJumpers.Values.Sum(list => (long)list.Count);
+        if (ids > MaxOutfitIds)
+            throw new AccountJsonException("UnlockedJumpers", $"{ids} outfit ids in all, more than the {MaxOutfitIds} a save can hold");
         return record;
     }
 
@@ -181,7 +192,7 @@ public static class AccountJson
         if (text.Length > 0 && (char.IsAsciiDigit(text[0]) || text[0] == '-') &&
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
             return FromInt<T>(number);
-        throw new AccountJsonException(field, $"unknown {what} \"{text}\" (expected one of {string.Join(", ", Enum.GetNames<T>())}, or a number)");
+        throw new AccountJsonException(field, $"unknown {what} \"{SafeText.Quote(text)}\" (expected one of {string.Join(", ", Enum.GetNames<T>())}, or a number)");
     }
 
     static T FromInt<T>(int number) where T : struct, Enum => (T)Enum.ToObject(typeof(T), number);
@@ -204,8 +215,8 @@ public static class AccountJson
 
     static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the text \"{SafeText.Quote(value.GetString()!)}\"",
+        JsonValueKind.Number => $"the number {SafeText.Quote(value.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "a list",

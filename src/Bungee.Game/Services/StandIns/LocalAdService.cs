@@ -3,6 +3,7 @@ using System.Text;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Graphics;
 using Bungee.Engine.Platform;
+using Bungee.Game.Sound;
 
 namespace Bungee.Game.Services;
 
@@ -248,6 +249,7 @@ public sealed class LocalAdService : IAdService, IStandIn
         unit.Shows++;
         Showing = unit;
         Log.Info($"Ad SDK stand-in: showing {Describe(kind)} {id}");
+        SoundMgr.Play(Sfx.AdJingle);
         if (kind == AdKind.Rewarded) Post(() => RewardedAdDisplayed?.Invoke(id));
     }
 

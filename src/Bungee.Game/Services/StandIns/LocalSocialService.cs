@@ -1,4 +1,5 @@
 using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 
 namespace Bungee.Game.Services;
 
@@ -39,11 +40,10 @@ public sealed class LocalSocialService(string analyticsPath) : ISocialService, I
         var line = AnalyticsLine.Format(eventName, valueToSum, parameters);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(AnalyticsPath)!);
-            File.AppendAllText(AnalyticsPath, line + "\n");
+            GameFiles.Access.AppendAllText(AnalyticsPath, line + "\n");
             _writeFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
             // One warning per run of failures, not one per event.
             if (!_writeFailed) Log.Warning($"Analytics could not be written to '{AnalyticsPath}': {e.Message}");

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 
 namespace Bungee.Game.Services;
 
@@ -11,13 +12,16 @@ public static class RemoteConfigFile
 {
     public const string FileName = "remote-config.json";
 
+    /// <summary>A handful of tuning values; a larger file is refused unread.</summary>
+    public const int MaxFileSize = 1024 * 1024;
+
     public static IReadOnlyDictionary<string, string> Read(string path)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
+        if (!GameFiles.Access.FileExists(path)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(GameFiles.ReadAllText(path, MaxFileSize));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Remote config '{path}' must be a JSON object of key to text; no remote values are used");
@@ -39,7 +43,7 @@ public static class RemoteConfigFile
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException || GameFiles.IsFileProblem(e))
         {
             Log.Warning($"Remote config '{path}' could not be read ({e.Message}); no remote values are used");
             values.Clear();

@@ -32,6 +32,8 @@ public static class StandInServices
         canvas.AddComponent<HapticCueView>(v => v.Haptics = haptics);
         canvas.AddComponent<AdOverlayView>(v => v.Ads = ads);
         canvas.AddComponent<MediationDebuggerView>(v => v.Ads = ads);
+        // A full-window ad or the debugger covers the game: no key may start or steer a round behind it.
+        host.BlockKeysWhile(() => ads.Showing is not null || ads.DebuggerOpen);
         return new SdkServices(ads, social, attribution, haptics);
     }
 }

@@ -1,0 +1,87 @@
+namespace Bungee.Game.Profile;
+
+/// <summary>
+/// Brings a record read from a save into the range the rounds can play with. A save can hold any
+/// numbers the format allows (a flipped bit, a hand edit), but the rounds index levels, worlds
+/// and outfits with them. Values the game itself could never produce are set to the nearest
+/// sound one, each with a warning that names the field; the file itself changes only at the next
+/// save point.
+/// </summary>
+public static class AccountRange
+{
+    /// <summary>The jumpers with outfits; each owns and wears outfit 0 from the start.</summary>
+    static readonly JumpModel[] Dressed = [JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul];
+
+    static readonly LevelTypes[] Worlds = [LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City];
+
+    /// <summary>Mends <paramref name="record"/> in place; returns one line per field changed.</summary>
+    public static IReadOnlyList<string> BringIntoRange(AccountData record)
+    {
+        var changes = new List<string>();
+        record.Currency = AtLeast(record.Currency, 0, "Currency", changes);
+        record.Keys = AtLeast(record.Keys, 0, "Keys", changes);
+        record.TotalDistance = AtLeast(record.TotalDistance, 0, "TotalDistance", changes);
+        record.LevelCount = AtLeast(record.LevelCount, 0, "LevelCount", changes);
+        record.Loops = AtLeast(record.Loops, 1, "Loops", changes);
+        if (!float.IsFinite(record.LastJump) || record.LastJump < 0f)
+        {
+            changes.Add($"LastJump {record.LastJump} is not a hold time; set to 0");
+            record.LastJump = 0f;
+        }
+        if (!Enum.IsDefined(record.CurrentLevelType))
+        {
+            changes.Add($"CurrentLevelType {(int)record.CurrentLevelType} is not a world; set to Gym");
+            record.CurrentLevelType = LevelTypes.Gym;
+        }
+        MendIndices(record.LevelData, Worlds, "LevelData", changes);
+        MendOwnedOutfits(record.UnlockedJumpers, changes);
+        MendIndices(record.SelectedJumpers, Dressed, "SelectedJumpers", changes);
+        return changes;
+    }
+
+    static int AtLeast(int value, int least, string field, List<string> changes)
+    {
+        if (value >= least) return value;
+        changes.Add($"{field} {value} is below {least}; set to {least}");
+        return least;
+    }
+
+    /// <summary>Every one of <paramref name="keys"/> gets an entry of 0 or more: a level index, a worn outfit id.</summary>
+    static void MendIndices<TKey>(OrderedDictionary<TKey, int> map, TKey[] keys, string field, List<string> changes) where TKey : notnull
+    {
+        foreach (var key in keys)
+        {
+            if (!map.TryGetValue(key, out var index))
+            {
+                changes.Add($"{field} has no entry for {key}; set to 0");
+                map.Add(key, 0);
+            }
+            else if (index < 0)
+            {
+                changes.Add($"{field}.{key} {index} is below 0; set to 0");
+                map[key] = 0;
+            }
+        }
+    }
+
+    static void MendOwnedOutfits(OrderedDictionary<JumpModel, List<int>> owned, List<string> changes)
+    {
+        foreach (var model in Dressed)
+        {
+            if (!owned.TryGetValue(model, out var ids))
+            {
+                changes.Add($"UnlockedJumpers has no entry for {model}; {model} owns outfit 0");
+                owned.Add(model, [0]);
+                continue;
+            }
+            var seen = new HashSet<int>();
+            var removed = ids.RemoveAll(id => id < 0 || !seen.Add(id));
+            if (removed > 0) changes.Add($"UnlockedJumpers.{model} had {removed} negative or repeated outfit ids; they were dropped");
+            if (!seen.Contains(0))
+            {
+                changes.Add($"UnlockedJumpers.{model} lacks the starting outfit 0; it was added");
+                ids.Insert(0, 0);
+            }
+        }
+    }
+}
