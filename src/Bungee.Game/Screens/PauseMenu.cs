@@ -64,13 +64,7 @@ public sealed class PauseMenu : Component
     void RefreshToggles()
     {
         var account = AccountMgr.AccountData;
-        SetOpacity(SoundButton, account.Sound);
-        SetOpacity(VibrateButton, account.Vibrate);
-    }
-
-    static void SetOpacity(Button button, bool on)
-    {
-        if (button.SceneObject.GetComponent<Image>() is not { } image) return;
-        image.Color = image.Color with { A = on ? MenuMgr.OnAlpha : MenuMgr.OffAlpha };
+        MenuMgr.Show(SoundButton, account.Sound);
+        MenuMgr.Show(VibrateButton, account.Vibrate);
     }
 }

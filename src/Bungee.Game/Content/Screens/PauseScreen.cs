@@ -4,7 +4,6 @@ using Bungee.Engine.Scene;
 using Bungee.Engine.UI;
 using Bungee.Game.Content.Sprites;
 using Bungee.Game.Screens;
-using static Bungee.Engine.Graphics.SpriteShape;
 using static Bungee.Game.Content.Screens.ScreenKit;
 
 namespace Bungee.Game.Content.Screens;
@@ -15,13 +14,6 @@ namespace Bungee.Game.Content.Screens;
 /// </summary>
 static class PauseScreen
 {
-    /// <summary>A speaker with sound waves, white for a coloured button.</summary>
-    static readonly Sprite SoundIcon = new("sound",
-        Rect(0.1f, 0.36f, 0.32f, 0.64f, Color.White, 0.05f),
-        Polygon(Color.White, new Vector2(0.26f, 0.36f), new Vector2(0.52f, 0.12f), new Vector2(0.52f, 0.88f), new Vector2(0.26f, 0.64f)),
-        Line(0.66f, 0.36f, 0.66f, 0.64f, Color.White, 0.07f),
-        Line(0.82f, 0.24f, 0.82f, 0.76f, Color.White, 0.07f));
-
     public static void Build(Node canvas)
     {
         var panel = UiBuilder.Panel(canvas, "PausePanel", UiAnchor.Stretch, Vector2.Zero, color: Palette.Veil, raycastTarget: true);
@@ -29,7 +21,7 @@ static class PauseScreen
         var n = card.Node;
         Title(n, "PauseTitle", "PAUSED", 96f, UiAnchor.Top, new Vector2(600, 130), new Vector2(0, -60), Palette.GoldLight);
         var resume = BigButton(n, "ResumeButton", "RESUME", Palette.Green, UiAnchor.Center, new Vector2(520, 160), new Vector2(0, 90));
-        var sound = RoundButton(n, "PauseSoundButton", SoundIcon, Palette.Blue, UiAnchor.Center, 130f, new Vector2(-100, -120));
+        var sound = RoundButton(n, "PauseSoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.Center, 130f, new Vector2(-100, -120));
         var vibrate = RoundButton(n, "PauseVibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.Center, 130f, new Vector2(100, -120));
         var quit = BigButton(n, "QuitButton", "QUIT", Palette.Red, UiAnchor.Bottom, new Vector2(360, 130), new Vector2(0, 50));
         Hidden(panel.SceneObject);
