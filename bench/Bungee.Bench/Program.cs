@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Running;
 using Bungee.Bench.Stages;
 
+if (args is ["allocs", ..])
+{
+    AllocProbe.Run(Console.Out);
+    return;
+}
 if (args is ["stages", ..])
 {
     StageTimer.Run(Console.Out);

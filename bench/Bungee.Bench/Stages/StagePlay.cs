@@ -12,7 +12,8 @@ public enum RoundStage { Intro, Hold, Fall, EndPanel, EndPanelAtRest }
 /// <summary>
 /// A fresh game in a world, past the tutorial, brought to one stage of its round so its frames can
 /// be timed: waiting in the intro, holding, falling, on the end panel while the jumper still swings
-/// (5 s after the round), and on the end panel once everything has come to rest (30 s after).
+/// (5 s after the round), and on the end panel once everything has come to rest (30 s after). The
+/// sound is mixed for a device that hears nothing, as the window mixes it for the player.
 /// </summary>
 public sealed class StagePlay : IDisposable
 {
@@ -31,7 +32,15 @@ public sealed class StagePlay : IDisposable
         record.CurrentLevelType = world;
         if (world != LevelTypes.Gym) record.Loops = 2;
         SaveFileStore.Write(DataFolder.Path + AccountMgr.SavePath, record);
-        var play = new StagePlay(GameSession.Start(new GameOptions { PersistPreferences = false, Seed = 1 }));
+        var play = new StagePlay(GameSession.Start(new GameOptions
+        {
+            PersistPreferences = false,
+            Seed = 1,
+            // Sound goes to a mixer and a device, as in the player's window, not to the list of
+            // sounds played that headless runs keep for their log.
+            AudioOutputs = [new DiscardedSound()],
+            RecordSounds = false,
+        }));
         play.Reach(stage);
         return play;
     }

@@ -137,12 +137,12 @@ public sealed class ComponentRegistry
         if (_objectsToDestroy.Count == 0 && _componentsToDestroy.Count == 0 && !_hasDestroyed) return;
         while (_objectsToDestroy.Count > 0 || _componentsToDestroy.Count > 0)
         {
-            var objects = _objectsToDestroy.ToArray();
-            var comps = _componentsToDestroy.ToArray();
+            using var objects = new ListSnapshot<SceneObject>(_objectsToDestroy);
+            using var comps = new ListSnapshot<Component>(_componentsToDestroy);
             _objectsToDestroy.Clear();
             _componentsToDestroy.Clear();
-            foreach (var c in comps) c.DestroyNow();
-            foreach (var o in objects) o.DestroyNow();
+            foreach (var c in comps.Items) c.DestroyNow();
+            foreach (var o in objects.Items) o.DestroyNow();
         }
         Compact();
     }

@@ -25,7 +25,11 @@ public sealed partial class TextLogSink(TextWriter writer) : ILogSink
         {
             try
             {
-                writer.WriteLine($"[{level}] {StripMarkup(entry.Message)}");
+                // Written in pieces, so a plain line (the hold logs one a frame) makes no garbage.
+                writer.Write('[');
+                writer.Write(level);
+                writer.Write("] ");
+                writer.WriteLine(entry.Message.Contains('<') ? StripMarkup(entry.Message) : entry.Message);
                 writer.Flush();
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)

@@ -26,7 +26,20 @@ public sealed class ParticleEffect : Component
     float _emitCarry;
     float _playTime;
 
-    public int MaxParticles = 64;
+    int _maxParticles = 64;
+
+    /// <summary>The pool's size. The pool is made when this is set, as the effect is built, so a
+    /// pooled effect shown for the first time mid-round makes no garbage.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            _pool = new Particle[Math.Max(1, value)];
+        }
+    }
+
     /// <summary>Particles released at once when played.</summary>
     public int Burst = 32;
     /// <summary>Particles per second while playing (0: burst only).</summary>
@@ -50,7 +63,10 @@ public sealed class ParticleEffect : Component
     public int AliveCount { get; private set; }
     public ReadOnlySpan<Particle> Alive => _pool.AsSpan(0, AliveCount);
 
-    protected override void Awake() => _pool = new Particle[Math.Max(1, MaxParticles)];
+    protected override void Awake()
+    {
+        if (_pool.Length != Math.Max(1, MaxParticles)) _pool = new Particle[Math.Max(1, MaxParticles)];
+    }
 
     protected override void OnEnable()
     {

@@ -109,10 +109,17 @@ public sealed class SceneManager
     }
 
     /// <summary>Active components of type T in the loaded scenes, in scene order.</summary>
-    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        LoadedScenes.SelectMany(s => s.AllObjects())
-            .Where(o => !o.IsDestroyed && !o.DestroyRequested && (includeInactive || o.ActiveInHierarchy))
-            .SelectMany(o => o.GetComponents<T>());
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in LoadedScenes)
+            foreach (var o in scene.AllObjects())
+            {
+                if (o.IsDestroyed || o.DestroyRequested || !(includeInactive || o.ActiveInHierarchy)) continue;
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is T found && !components[i].IsDestroyed) yield return found;
+            }
+    }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();

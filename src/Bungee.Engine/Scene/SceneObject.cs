@@ -90,9 +90,17 @@ public sealed class SceneObject
     /// <summary>This object and all its descendants, depth first.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in Node.Children)
-            foreach (var o in child.Owner.SelfAndDescendants()) yield return o;
+        // One stack for the whole walk rather than an iterator per node and level: the singletons'
+        // lookups walk every object of a world.
+        var pending = new Stack<SceneObject>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var o = pending.Pop();
+            yield return o;
+            var children = o.Node.Children;
+            for (var i = children.Count - 1; i >= 0; i--) pending.Push(children[i].Owner);
+        }
     }
 
     public void SetActive(bool active)
@@ -109,8 +117,10 @@ public sealed class SceneObject
         var now = _activeSelf && (Node.Parent?.Owner.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        foreach (var c in _components.ToArray()) c.OnHierarchyActiveChanged();
-        foreach (var child in Node.Children.ToArray()) child.Owner.RefreshActive();
+        using (var components = new ListSnapshot<Component>(_components))
+            foreach (var c in components.Items) c.OnHierarchyActiveChanged();
+        using var children = new ListSnapshot<Node>(Node.Children);
+        foreach (var child in children.Items) child.Owner.RefreshActive();
     }
 
     /// <summary>Destroys the object, its children and components at the end of this frame.</summary>
@@ -140,8 +150,10 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Node.Children.ToArray()) child.Owner.DestroyNow();
-        foreach (var c in _components.ToArray()) c.DestroyNow();
+        using (var children = new ListSnapshot<Node>(Node.Children))
+            foreach (var child in children.Items) child.Owner.DestroyNow();
+        using var components = new ListSnapshot<Component>(_components);
+        foreach (var c in components.Items) c.DestroyNow();
         IsDestroyed = true;
         Node.Detach();
         Scene.RemoveRoot(this);

@@ -50,9 +50,15 @@ public sealed class TweenRunner
     /// <summary>Kills every tween of the object.</summary>
     public int Kill(SceneObject target, bool complete = false)
     {
+        // By index over the tweens there are now: a completion may start new ones, which are
+        // appended and left running; killed ones leave the list at the next tick.
         var n = 0;
-        foreach (var tw in _tweens.ToArray())
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tw = _tweens[i];
             if (tw.Target == target && tw.IsActive) { tw.Kill(complete); n++; }
+        }
         return n;
     }
 

@@ -94,5 +94,6 @@ public sealed partial class GameMgr
         foreach (var obstacle in _obstacles) obstacle.SceneObject.SetActive(false);
     }
 
-    readonly List<Obstacle> _obstacles = [];
+    // Room for every obstacle of a level up front: the rebound at the bottom of the fall makes no garbage.
+    readonly List<Obstacle> _obstacles = new(32);
 }

@@ -92,6 +92,8 @@ public sealed partial class GameMgr : Singleton<GameMgr>
         CurrentStage = Stage.Intro;
         Jumper.CenterOfMass = new Vector3(0, 0.65f, 0);
         VirtualJoystick.Instance!.SceneObject.SetActive(false);
+        // The pooler is first needed at the first star line: found now, its search costs the fall nothing.
+        if (ObjectPooler.HasInstance) _ = ObjectPooler.Instance;
         OnStart.AddListener(PrepJump);
         OnIncreaseRope.AddListener(IncreaseRopeLength);
         OnJump.AddListener(() => StartRoutine(Jump()));

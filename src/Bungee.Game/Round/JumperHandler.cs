@@ -36,9 +36,7 @@ public sealed class JumperHandler : Component
         {
             game.CollectCoin();
             other.Enabled = false;
-            var visible = o.Node.GetChild(0);
-            visible.ScaleTo(Vector3.Zero, 0.15f).OnComplete(() => visible.Owner.SetActive(false));
-            o.Node.GetChild(1).Owner.SetActive(true);
+            o.GetComponent<Coin>()?.Collect();
         }
     }
 

@@ -41,6 +41,18 @@ public static class ScreenText
         return HoldLabels[(int)hundredths] ??= HoldTime(seconds) + "s";
     }
 
+    /// <summary>Depths up to this many metres keep their label once written.</summary>
+    const int RememberedMetres = 10_000;
+
+    static readonly string?[] MetreLabels = new string?[RememberedMetres];
+
+    /// <summary>
+    /// A depth in whole metres followed by "m". The fall's depth label and the hold marker change
+    /// many times a round, so each text is written once and kept.
+    /// </summary>
+    public static string Metres(int metres) =>
+        (uint)metres < RememberedMetres ? MetreLabels[metres] ??= Number(metres) + "m" : Number(metres) + "m";
+
     /// <summary>
     /// Breaks a sentence into lines of at most <paramref name="width"/> characters at its spaces, for
     /// labels in boxes of a known width (the screens' texts break only where a line break stands).

@@ -78,7 +78,7 @@ public sealed partial class UIMgr
         if (metres != _shownHoldDepth)
         {
             _shownHoldDepth = metres;
-            HoldMarkerText.Value = ScreenText.Number(metres) + "m";
+            HoldMarkerText.Value = ScreenText.Metres(metres);
         }
     }
 
@@ -112,8 +112,8 @@ public sealed partial class UIMgr
         var round = Round;
         var m = GameMgr.RoundHalfEven(round.MaxDist);
         var g = GameMgr.RoundHalfEven(round.GoalDist);
-        JumpDistanceText.Value = ScreenText.Number(g) + "m";
-        DeathDistanceText.Value = ScreenText.Number(m) + "m";
+        JumpDistanceText.Value = ScreenText.Metres(g);
+        DeathDistanceText.Value = ScreenText.Metres(m);
 
         // Each marker sits exactly where the bar's fill stands when its star is earned, anchored at
         // that share of the bar so it stays there when the window changes shape.
@@ -122,7 +122,7 @@ public sealed partial class UIMgr
             var star = FillStars[k];
             var depth = round.MaxDist - round.StarDistance(k);
             AnchorOnBar(star.Rect, BarShare(depth), Vector2.Zero);
-            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(depth)) + "m";
+            StarLabel(star).Value = ScreenText.Metres(GameMgr.RoundHalfEven(depth));
         }
 
         // The goal marker stands beside the third star, clear of it.
@@ -143,7 +143,7 @@ public sealed partial class UIMgr
         if (metres != _shownDepth || JumpDistanceText.Value.Length == 0)
         {
             _shownDepth = metres;
-            JumpDistanceText.Value = ScreenText.Number(metres) + "m";
+            JumpDistanceText.Value = ScreenText.Metres(metres);
         }
         var h = Fill.Rect.Height;
         JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
@@ -186,8 +186,8 @@ public sealed partial class UIMgr
     /// <summary>Pops an element up to <paramref name="size"/> and back to its own size.</summary>
     public void AnimateScaleUI(UiRect element, float size)
     {
-        var node = element.Node;
-        node.ScaleTo(size, 0.15f).OnComplete(() => node.ScaleTo(1f, 0.1f));
+        var o = element.SceneObject;
+        (o.GetComponent<ScalePop>() ?? o.AddComponent<ScalePop>()).Pop(size);
     }
 
     public void ToggleCloseCallText(bool toggle) => CloseCall.SetActive(toggle);

@@ -7,9 +7,13 @@ public class LogFaultTests
     sealed class FullDisk : TextWriter
     {
         public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        /// <summary>Attempts to write, whole lines or pieces of one.</summary>
         public int Writes;
-        public override void Write(char value) => throw new IOException("No space left on device");
-        public override void WriteLine(string? value)
+        public override void Write(char value) => Fail();
+        public override void Write(string? value) => Fail();
+        public override void WriteLine(string? value) => Fail();
+
+        void Fail()
         {
             Writes++;
             throw new IOException("No space left on device");

@@ -19,10 +19,13 @@ public sealed class PlaySession : IDisposable
 
     readonly TempDataFolder _folder = new();
 
-    public PlaySession(int seed = 1, Action<TempDataFolder>? prepare = null, JumperWeight? forcedJumper = null)
+    /// <param name="mixedSound">Sound mixed for a device that hears nothing, as in the window, instead of kept in a list.</param>
+    public PlaySession(int seed = 1, Action<TempDataFolder>? prepare = null, JumperWeight? forcedJumper = null, bool mixedSound = false)
     {
         prepare?.Invoke(_folder);
-        Session = GameSession.Start(new GameOptions { Seed = seed, PersistPreferences = false, ForcedJumper = forcedJumper });
+        var options = new GameOptions { Seed = seed, PersistPreferences = false, ForcedJumper = forcedJumper };
+        if (mixedSound) options = options with { AudioOutputs = [new SilentOutput()], RecordSounds = false };
+        Session = GameSession.Start(options);
         Input = Session.ManualInput!;
     }
 
@@ -101,4 +104,12 @@ public sealed class PlaySession : IDisposable
         Session.Quit();
         _folder.Dispose();
     }
+}
+
+/// <summary>A sound device that hears nothing.</summary>
+sealed class SilentOutput : Bungee.Engine.Audio.IAudioOutput
+{
+    public void Write(ReadOnlySpan<short> interleaved) { }
+
+    public void Dispose() { }
 }

@@ -19,8 +19,9 @@ internal sealed class ContactDispatch
         public Contact Contact;
     }
 
-    readonly List<PendingEvent> _events = [];
-    readonly List<Component> _receivers = [];
+    // Sized for a busy step up front, so the first contact of a round makes no garbage.
+    readonly List<PendingEvent> _events = new(64);
+    readonly List<Component> _receivers = new(16);
     readonly Vector3[] _points = new Vector3[Contact.MaxPoints];
 
     /// <summary>Listens to a new solver body's contacts.</summary>

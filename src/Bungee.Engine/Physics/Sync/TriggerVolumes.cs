@@ -7,8 +7,11 @@ namespace Bungee.Engine.Physics.Sync;
 /// </summary>
 internal sealed class TriggerVolumes(ContactDispatch dispatch)
 {
-    readonly HashSet<(BodyLink Sensor, BodyLink Volume)> _overlaps = [];
-    readonly List<(BodyLink Sensor, BodyLink Volume)> _ended = [];
+    // Sized for a busy moment up front, so the first pick-up of a round makes no garbage.
+    const int ExpectedOverlaps = 16;
+
+    readonly HashSet<(BodyLink Sensor, BodyLink Volume)> _overlaps = new(ExpectedOverlaps);
+    readonly List<(BodyLink Sensor, BodyLink Volume)> _ended = new(ExpectedOverlaps);
     readonly List<BodyLink> _sensors = [];
     readonly List<BodyLink> _volumes = [];
 

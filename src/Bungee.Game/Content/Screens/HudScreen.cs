@@ -53,6 +53,7 @@ static class HudScreen
         {
             var star = Picture(column.Node, "FillStar" + (k + 1), IconSprites.StarEmpty, UiAnchor.Top, new Vector2(StarSize, StarSize), new Vector2(0, -200 - 300 * k));
             Title(star.Node, "Depth", "0m", 25f, UiAnchor.Stretch, new Vector2(0f, -44f), new Vector2(0f, -7f));
+            star.SceneObject.AddComponent<ScalePop>();
             stars.Add(star);
         }
         ui.FillStars = stars;
@@ -95,7 +96,8 @@ static class HudScreen
         // The key row: the row itself is the backing pill, its three children are the slots.
         var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -282), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
         for (var i = 0; i < 3; i++)
-            Picture(row.Node, "KeySlot" + (i + 1), IconSprites.Key, UiAnchor.Center, new Vector2(92, 92), new Vector2(-100 + 100 * i, 0), Palette.EmptySlot);
+            Picture(row.Node, "KeySlot" + (i + 1), IconSprites.Key, UiAnchor.Center, new Vector2(92, 92), new Vector2(-100 + 100 * i, 0), Palette.EmptySlot)
+                .SceneObject.AddComponent<ScalePop>();
         ui.KeyParent = row.Rect;
 
         var flying = Picture(canvas, "CollectedKey", IconSprites.Key, UiAnchor.Center, new Vector2(92, 92));

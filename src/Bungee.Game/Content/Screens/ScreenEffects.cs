@@ -14,11 +14,29 @@ sealed class PopIn : Component
     public float Duration = 0.3f;
     public float Delay;
 
+    // Seconds since shown, or below zero once the pop is over. Animated here rather than by a
+    // tween, so a banner shown mid-fall (the close call) makes no garbage.
+    float _elapsed = -1f;
+
     protected override void OnEnable()
     {
         Host.Tweens.Kill(SceneObject);
         Node.LocalScale = new Vector3(From);
-        Node.ScaleTo(1f, Duration).SetDelay(Delay).SetEase(Ease.OutBack);
+        _elapsed = 0f;
+        // The frame it is shown counts, as it would for a tween started now.
+        Advance();
+    }
+
+    protected override void Update() => Advance();
+
+    void Advance()
+    {
+        if (_elapsed < 0f) return;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < Delay) return;
+        var t = Duration <= 0f ? 1f : Math.Min(1f, (_elapsed - Delay) / Duration);
+        Node.LocalScale = Vector3.Lerp(new Vector3(From), Vector3.One, Easing.Apply(Ease.OutBack, t));
+        if (t >= 1f) _elapsed = -1f;
     }
 }
 

@@ -52,6 +52,17 @@ public sealed class LocalAdService : IAdService, IStandIn
     public IReadOnlyCollection<LocalAdUnit> Units => _units.Values;
     public IReadOnlyCollection<BannerState> Banners => _banners.Values;
 
+    /// <summary>The banner on screen, if any; asked every frame, so it is found without garbage.</summary>
+    public BannerState? VisibleBanner
+    {
+        get
+        {
+            foreach (var banner in _banners.Values)
+                if (banner.Visible) return banner;
+            return null;
+        }
+    }
+
     /// <summary>The ad on screen, if any.</summary>
     public LocalAdUnit? Showing { get; private set; }
 

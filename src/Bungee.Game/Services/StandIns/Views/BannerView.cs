@@ -24,7 +24,7 @@ public sealed class BannerView : Component
 
     protected override void Update()
     {
-        var banner = Ads.Banners.FirstOrDefault(b => b.Visible);
+        var banner = Ads.VisibleBanner;
         _strip.SceneObject.SetActive(banner is not null);
         if (banner is null) return;
         if (!ReferenceEquals(banner, _shown))
