@@ -1,3 +1,4 @@
+using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
@@ -10,8 +11,17 @@ namespace Bungee.Game.Frame;
 /// </summary>
 public sealed class JumpSceneMgr : Component
 {
-    /// <summary>A world was just unlocked: its first round opens with a camera pan. Lives across scene loads.</summary>
-    public static bool NewWorldUnlocked;
+    sealed class Flags
+    {
+        public bool NewWorldUnlocked;
+    }
+
+    /// <summary>A world was just unlocked: its first round opens with a camera pan. Lives across scene loads, for the running host.</summary>
+    public static bool NewWorldUnlocked
+    {
+        get => HostContext.Current.Get<Flags>().NewWorldUnlocked;
+        set => HostContext.Current.Get<Flags>().NewWorldUnlocked = value;
+    }
 
     protected override void Awake()
     {
