@@ -178,6 +178,7 @@ public sealed class EngineHost
     {
         if (IsQuitting) return;
         IsQuitting = true;
+        Context.Enter();
         Log.Info("Application quitting");
         Components.ApplicationQuit();
         foreach (var system in _fixedSystems.Concat<object>(_frameSystems).OfType<IDisposable>().Distinct().ToList())

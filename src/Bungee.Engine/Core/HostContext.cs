@@ -23,6 +23,7 @@ public sealed class HostContext
     static int _kinds;
 
     readonly Lock _gate = new();
+    int _thread = Environment.CurrentManagedThreadId;
     object?[] _slots;
     EngineHost? _host;
 
@@ -31,20 +32,25 @@ public sealed class HostContext
     /// <summary>
     /// The context in force here: the current host's, or, before any host runs in this flow (the
     /// command line, a test setting up), one of its own that the first host made here takes over.
+    /// A context belongs to one thread: the one that made it, or the one that last stepped its
+    /// host. A thread started from there starts from a copy of its settings (so its log lines
+    /// still reach the same sinks), and threads setting up games side by side never share one.
     /// </summary>
     public static HostContext Current
     {
         get
         {
             var context = Ambient.Value;
-            if (context is null)
+            if (context is null || !context.Usable)
             {
-                context = new HostContext(new object?[Math.Max(8, Volatile.Read(ref _kinds))]);
+                context = context?.CopySettings() ?? new HostContext(new object?[Math.Max(8, Volatile.Read(ref _kinds))]);
                 Ambient.Value = context;
             }
             return context;
         }
     }
+
+    bool Usable => Volatile.Read(ref _thread) == Environment.CurrentManagedThreadId;
 
     /// <summary>The host that owns this context, or null before one does.</summary>
     public EngineHost? Host => Volatile.Read(ref _host);
@@ -52,6 +58,7 @@ public sealed class HostContext
     /// <summary>Makes this context the one in force for the code that follows.</summary>
     internal void Enter()
     {
+        Volatile.Write(ref _thread, Environment.CurrentManagedThreadId);
         if (!ReferenceEquals(Ambient.Value, this)) Ambient.Value = this;
     }
 

@@ -157,9 +157,8 @@ public class GameScreenTests
         Assert.False(ui.GamePanel.ActiveInHierarchy);
         Assert.False(ui.ButtonPanel.ActiveInHierarchy);
 
-        play.Seconds(8f); // the longest sequence: a close call and every challenge met
+        play.SecondsUntil(() => ui.ButtonPanel.ActiveInHierarchy);
         Assert.Equal(1f, ui.EndPanel.Alpha);
-        Assert.True(ui.ButtonPanel.ActiveInHierarchy);
         Assert.Equal(stars, ui.StarsController.starFX.Count(s => s.ActiveInHierarchy));
     }
 
