@@ -24,4 +24,26 @@ public static class ScreenText
         var rounded = Math.Round((decimal)seconds, 2, MidpointRounding.AwayFromZero);
         return rounded.ToString("0.00", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Breaks a sentence into lines of at most <paramref name="width"/> characters at its spaces, for
+    /// labels in boxes of a known width (the screens' texts break only where a line break stands).
+    /// A word longer than a line keeps a line of its own.
+    /// </summary>
+    public static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = line.Length == 0 ? word : line + " " + word;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join('\n', lines);
+    }
 }

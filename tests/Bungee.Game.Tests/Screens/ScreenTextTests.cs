@@ -34,4 +34,14 @@ public class ScreenTextTests
     [InlineData(1234567, "1234567")]
     public void Numbers_are_plain_decimal_without_separators(int value, string text) =>
         Assert.Equal(text, ScreenText.Number(value));
+
+    [Theory]
+    [InlineData("Packs his backpack the night before. Every night.", 38, "Packs his backpack the night before.\nEvery night.")]
+    [InlineData("short fact", 38, "short fact")]
+    [InlineData("one two three", 7, "one two\nthree")] // a line may be exactly full
+    [InlineData("a  spaced   out fact", 10, "a spaced\nout fact")]
+    [InlineData("Supercalifragilistic is long", 10, "Supercalifragilistic\nis long")] // a long word keeps its own line
+    [InlineData("", 10, "")]
+    public void Sentences_break_at_spaces_into_lines_that_fit(string text, int width, string wrapped) =>
+        Assert.Equal(wrapped, ScreenText.Wrap(text, width));
 }

@@ -27,8 +27,8 @@ public static class CityLevels
         Level(Small, Beam(0.16f, -2.6f, 80), Cross(0.5f, 2.4f, 160), Bar(0.85f, -2.6f, -160), Coins(0.05f, 0.6f, 0.28f, 1.4f, 3), Coins(0.4f, -0.6f, 0.62f, -0.9f, 3), Coins(0.76f, 0.6f, 0.92f, 1.2f, 3)),
         // 9: a key in the slot between a beam and a cross.
         Level(Large, Coins(0.05f, 0f, 0.18f, 1.5f, 3), Beam(0.36f, -2.6f, -80), Key(0.45f, 2f), Cross(0.68f, 3.8f, 160), Coins(0.55f, 1.2f, 0.92f, 0f, 5)),
-        // 10: three obstacles down the middle line.
-        Level(Medium, Coins(0.05f, 0f, 0.16f, 1.8f, 3), Bar(0.3f, -1.6f, 170), Beam(0.62f, 3.8f, -90), Cross(0.84f, -2.2f, 160), Coins(0.3f, 2.4f, 0.42f, 0.6f, 3), Coins(0.6f, -0.6f, 0.76f, 0.2f, 3), Coin(0.92f, 1f)),
+        // 10: a bar, then a beam and a cross either side of a narrow gap.
+        Level(Medium, Coins(0.05f, 0f, 0.16f, 1.8f, 3), Bar(0.3f, -1.6f, 170), Beam(0.62f, 4.4f, -90), Cross(0.84f, -3.2f, 160), Coins(0.3f, 2.4f, 0.42f, 0.6f, 3), Coins(0.6f, -0.6f, 0.76f, 0.2f, 3), Coin(0.92f, 1f)),
         // 11: the city's finale: beams either side, a cross in the middle below.
         Level(Large, Coins(0.05f, 0f, 0.25f, 0f, 4), Beam(0.42f, -4.6f, 70), Beam(0.42f, 4.6f, -70), Cross(0.8f, 2.4f, 170), Coins(0.35f, 0f, 0.62f, -0.8f, 4), Key(0.72f, -1.5f), Coin(0.92f, -1f)),
     ]);

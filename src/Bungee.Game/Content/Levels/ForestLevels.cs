@@ -27,8 +27,8 @@ public static class ForestLevels
         Level(Medium, Bar(0.15f, -2.6f, 160), Cross(0.5f, 2.4f, 150), Bar(0.86f, -2.6f, -160), Coins(0.05f, 0.5f, 0.25f, 1.3f, 3), Coins(0.4f, -0.6f, 0.62f, -0.9f, 3), Coins(0.76f, 0.6f, 0.92f, 1.2f, 3)),
         // 9: a key in the open between two crosses.
         Level(Large, Coins(0.05f, 0f, 0.2f, 1.6f, 3), Cross(0.34f, -1.4f, 160), Key(0.44f, 2.4f), Cross(0.66f, 3.8f, -160), Coins(0.55f, 1.4f, 0.92f, 0.2f, 5)),
-        // 10: the forest's finale: a bar and two crosses down the middle line.
-        Level(Medium, Coins(0.05f, 0f, 0.16f, 1.8f, 3), Bar(0.28f, -1.8f, 170), Cross(0.58f, 2.8f, -150), Cross(0.82f, -2.2f, 150), Coins(0.3f, 2.4f, 0.42f, 1f, 3), Coins(0.6f, -0.6f, 0.74f, 0.4f, 3), Coin(0.92f, 1f)),
+        // 10: the forest's finale: a bar, then two crosses either side of a narrow gap.
+        Level(Medium, Coins(0.05f, 0f, 0.16f, 1.8f, 3), Bar(0.28f, -1.8f, 170), Cross(0.58f, 2.8f, -150), Cross(0.82f, -3.2f, 150), Coins(0.3f, 2.4f, 0.42f, 1f, 3), Coins(0.6f, -0.6f, 0.74f, 0.4f, 3), Coin(0.92f, 1f)),
         // 11: coins on both sides of a long bar column; pick a side.
         Level(Small, Bar(0.3f, 0f, 120), Bar(0.7f, 0f, -120), Coins(0.04f, 0f, 0.12f, 0.8f, 2), Coins(0.3f, 3f, 0.7f, 3f, 4), Coins(0.3f, -3f, 0.7f, -3f, 4), Coin(0.9f, 1.5f)),
     ]);
