@@ -13,6 +13,7 @@ namespace Bungee.Game.Tests.Tuning;
 /// whatever enters the play area at its bottom edge is at least a second of falling away, and the
 /// jumper stays in the upper part of the screen.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class FallCameraTests(ITestOutputHelper output)
 {
     public static IEnumerable<object[]> DeepFalls() =>

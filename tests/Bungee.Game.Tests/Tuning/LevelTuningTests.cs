@@ -11,6 +11,7 @@ namespace Bungee.Game.Tests.Tuning;
 /// is within reach in every world. Holds are picked from how deep a hold goes for each weight, by
 /// the same guide the gauge's hold marker shows the player.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
@@ -39,7 +40,7 @@ public class LevelTuningTests
         from weight in Enum.GetValues<JumperWeight>()
         select new object[] { world, level, weight };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(AuthoredLevels))]
     public void Short_holds_fail_good_holds_earn_stars_and_long_holds_splat(LevelTypes world, int level, JumperWeight weight)
     {
@@ -56,7 +57,7 @@ public class LevelTuningTests
         Assert.True(longHold.HitGround, $"a {longHold.Hold:0.00} s hold: {longHold.Verdict} at {longHold.LowestDepth:0.0} m (ground {longHold.GroundDepth})");
     }
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(AuthoredLevels))]
     public void A_hold_into_the_buffer_steered_round_the_obstacles_earns_three_stars(LevelTypes world, int level, JumperWeight weight)
     {
@@ -88,11 +89,12 @@ public class LevelTuningTests
 /// Three stars without a splat take skill: the obstacles must be steered round, and the band of
 /// holds between the goal and the ground narrows as a world goes on.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class LevelSkillTests
 {
     public static IEnumerable<object[]> Worlds() => LevelTuningTests.Worlds();
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Worlds))]
     public void Falling_straight_without_steering_meets_an_obstacle_on_many_levels(LevelTypes world)
     {
