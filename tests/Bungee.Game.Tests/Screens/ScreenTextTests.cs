@@ -24,6 +24,21 @@ public class ScreenTextTests
     public void A_broken_hold_time_shows_zero_instead_of_garbage(float seconds) =>
         Assert.Equal("0.00", ScreenText.HoldTime(seconds));
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.125f)]
+    [InlineData(1.996f)]
+    [InlineData(99.995f)]
+    [InlineData(3599.999f)]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    public void The_hold_timer_text_is_the_hold_time_with_seconds_and_is_written_once(float seconds)
+    {
+        var label = ScreenText.HoldTimeLabel(seconds);
+        Assert.Equal(ScreenText.HoldTime(seconds) + "s", label);
+        if (seconds < 99f) Assert.Same(label, ScreenText.HoldTimeLabel(seconds));
+    }
+
     [Fact]
     public void An_endless_hold_still_writes_a_number() =>
         Assert.Matches(@"^\d+\.\d\d$", ScreenText.HoldTime(float.PositiveInfinity));
