@@ -18,7 +18,7 @@ public sealed class SceneryTests : IDisposable
 
     public static TheoryData<LevelTypes> Worlds => [LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City];
 
-    static readonly Vector3 LeapEnd = new(7, 4, 0);
+    static Vector3 LeapEnd => GameMgr.LeapPosition;
 
     /// <summary>
     /// The lowest and highest world y reached by the meshes under an object, and how far towards

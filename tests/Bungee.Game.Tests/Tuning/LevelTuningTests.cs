@@ -8,16 +8,23 @@ namespace Bungee.Game.Tests.Tuning;
 /// The level data played as a player would, for every authored level and every jumper weight: a
 /// short hold fails before the first star, a good hold of one to five seconds earns stars, a hold
 /// into the buffer steered round the obstacles earns three, a long hold splats, and the close call
-/// is within reach in every world. Holds are picked from how deep a hold goes for each weight, by
-/// the same guide the gauge's hold marker shows the player.
+/// is within reach in every world. Holds are picked from how deep a measured hold of each weight
+/// goes; the gauge's hold marker must show the player the same depths.
 /// </summary>
 [Trait("Category", "Tuning")]
 public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
 
-    /// <summary>The hold that should take the jumper to a depth below the platform.</summary>
-    internal static float HoldFor(float depth, JumperWeight w) => HoldGuide.HoldFor(w, depth);
+    /// <summary>The hold that should take the jumper to a depth below the platform, on the rope as it is.</summary>
+    internal static float HoldFor(float depth, JumperWeight w) => depth / MeasuredMetresPerSecond[(int)w].Value;
+
+    // How deep a second of holding goes for each weight, measured once on a straight fall of the
+    // gym's first level, so the holds follow the rope even if the gauge's guide falls behind it.
+    const float MeasuringHold = 2f;
+
+    static readonly Lazy<float>[] MeasuredMetresPerSecond = [.. Enum.GetValues<JumperWeight>().Select(w =>
+        new Lazy<float>(() => RoundProbe.Play(LevelTypes.Gym, 0, w, MeasuringHold, Steering.None).LowestDepth / MeasuringHold))];
 
     public static IEnumerable<object[]> Holds() =>
         from weight in Enum.GetValues<JumperWeight>()
