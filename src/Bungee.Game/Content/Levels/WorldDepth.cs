@@ -3,8 +3,9 @@ using Bungee.Game.Round;
 namespace Bungee.Game.Content.Levels;
 
 /// <summary>
-/// A world's depth tuning: the goal depth grows by <see cref="DistanceIncrease"/> per level and the
-/// buffer between goal and ground by <see cref="BufferDecrease"/>, both from <see cref="BaseDistance"/>.
+/// A world's depth tuning, from its level file: the goal depth grows by <see cref="DistanceIncrease"/>
+/// per level and the buffer between goal and ground by <see cref="BufferDecrease"/>, both from
+/// <see cref="BaseDistance"/>. The level tuning tests play every level over a range of holds.
 /// </summary>
 public readonly record struct WorldDepth(int BaseDistance, float DistanceIncrease, float BufferDecrease, int NextWorldAmount)
 {
