@@ -24,6 +24,7 @@ public static class WindowGame
         settings.CheckScreenshotPath();
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();
+        RunSettings.CheckLevels();
 
         Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0 });
         try
@@ -39,6 +40,7 @@ public static class WindowGame
                 Input = input,
                 Seed = settings.Seed,
                 StartScene = settings.StartScene,
+                PlayLevel = settings.Level,
                 ScreenSize = Window.Size,
                 AudioOutputs = [.. speakers, .. file],
                 // Without a device the sounds are noted in the log instead.

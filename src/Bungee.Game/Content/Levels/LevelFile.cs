@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
@@ -25,9 +26,13 @@ public static class LevelFile
         {
             text = GameFiles.ReadAllText(path, MaxFileSize);
         }
+        catch (FileNotFoundException)
+        {
+            throw new InvalidLevelDataException($"{name}: there is no level file at {SafeText.Quote(path, 200)}");
+        }
         catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
-            throw new InvalidLevelDataException($"{name}: the level file can't be read ({e.Message})");
+            throw new InvalidLevelDataException($"{name}: the level file can't be read ({SafeText.Quote(e.Message, 200)})");
         }
         return Parse(text, name, world);
     }
@@ -41,7 +46,7 @@ public static class LevelFile
         }
         catch (JsonException e)
         {
-            throw new InvalidLevelDataException($"{source}: not valid JSON ({e.Message})");
+            throw new InvalidLevelDataException($"{source}: not valid JSON ({SafeText.Quote(e.Message, 200)})");
         }
         using (doc)
         {
@@ -58,7 +63,7 @@ public static class LevelFile
         if (!f.IsObject) return new WorldPlan(world, default, []);
         f.Allow(N.World, N.About, N.BaseDistance, N.DistanceIncrease, N.BufferDecrease, N.NextWorldAmount, N.Levels);
         if (f.Text(N.World) is { } named && named != world.ToString())
-            f.Fault(N.World, $"is '{named}', but this is the {world} file");
+            f.Fault(N.World, $"is '{SafeText.Quote(named)}', but this is the {world} file");
         f.Text(N.About, required: false);
         var depth = new WorldDepth(
             f.Whole(N.BaseDistance, 1, 10_000) ?? 1,
@@ -78,7 +83,7 @@ public static class LevelFile
         if (f.Text(N.Jumper) is { } name)
         {
             if (Enum.TryParse<JumperWeight>(name, out var w) && Enum.IsDefined(w) && name == w.ToString()) jumper = w;
-            else f.Fault(N.Jumper, $"'{name}' is not a jumper: use {string.Join(", ", Enum.GetNames<JumperWeight>())}");
+            else f.Fault(N.Jumper, $"'{SafeText.Quote(name)}' is not a jumper: use {string.Join(", ", Enum.GetNames<JumperWeight>())}");
         }
         var items = f.List(N.Props).Select((prop, k) => ReadItem(prop, k)).OfType<LevelItem>().ToList();
         return new LevelPlan(jumper, items, about);
@@ -92,11 +97,11 @@ public static class LevelFile
             return null;
         }
         var name = prop.Text(N.Kind) ?? "";
-        var f = prop.At($"prop {index} ({name})");
+        var f = prop.At($"prop {index} ({SafeText.Quote(name)})");
         var kind = name == N.Trail ? PropKind.Coin : N.KindNamed(name);
         if (kind is not { } k)
         {
-            if (name != "") f.Fault(N.Kind, $"'{name}' is not a prop: use {N.Trail}, {string.Join(", ", Enum.GetValues<PropKind>().Select(N.Of))}");
+            if (name != "") f.Fault(N.Kind, $"'{SafeText.Quote(name)}' is not a prop: use {N.Trail}, {string.Join(", ", Enum.GetValues<PropKind>().Select(N.Of))}");
             return null;
         }
         var spot = new PropSpot(k, f.Number(N.Depth) ?? 0.5f, f.Number(N.Z) ?? 0f);
@@ -137,7 +142,7 @@ public static class LevelFile
         {
             foreach (var member in element.EnumerateObject())
                 if (!fields.Contains(member.Name))
-                    Fault(member.Name, $"is not a field here: use {string.Join(", ", fields)}");
+                    Fault(SafeText.Quote(member.Name), $"is not a field here: use {string.Join(", ", fields)}");
         }
 
         bool TryGet(string field, bool required, out JsonElement value)

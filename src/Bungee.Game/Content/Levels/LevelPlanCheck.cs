@@ -61,20 +61,20 @@ public static class LevelPlanCheck
         if (item.IsTrail && item.Kind != PropKind.Coin)
             yield return $"only coins can make a trail, not {LevelFileNames.Of(item.Kind)}";
         if (item.IsTrail && item.Count is < 1 or > MaxTrailCoins)
-            yield return $"{LevelFileNames.Count} {item.Count} must be 1 to {MaxTrailCoins}";
+            yield return $"'{LevelFileNames.Count}' {item.Count} must be 1 to {MaxTrailCoins}";
         foreach (var (spot, depth, z) in Ends(item))
         {
             if (!(spot.Z >= -FallLine.SteerLimit && spot.Z <= FallLine.SteerLimit))
-                yield return $"{z} {spot.Z} is outside the steering range -{FallLine.SteerLimit}..{FallLine.SteerLimit}";
+                yield return $"'{z}' {spot.Z} is outside the steering range -{FallLine.SteerLimit}..{FallLine.SteerLimit}";
             if (!(spot.Depth > 0f && spot.Depth < 1f))
-                yield return $"{depth} {spot.Depth} must lie between the jump-off (0) and the goal (1)";
+                yield return $"'{depth}' {spot.Depth} must lie between the jump-off (0) and the goal (1)";
         }
         if (PropPlacer.ObstacleOf(item.Kind) is { } obstacle)
         {
             if (!float.IsFinite(item.From.Spin))
-                yield return $"{LevelFileNames.Spin} {item.From.Spin} must be a number of degrees per second";
+                yield return $"'{LevelFileNames.Spin}' {item.From.Spin} must be a number of degrees per second";
             if (item.From.Depth * goal <= SpinningObstacles.Reach(obstacle))
-                yield return $"{LevelFileNames.Depth} {item.From.Depth} lets it sweep above the jump-off at a goal of {goal} m";
+                yield return $"'{LevelFileNames.Depth}' {item.From.Depth} lets it sweep above the jump-off at a goal of {goal} m";
         }
     }
 

@@ -1,7 +1,6 @@
-using Bungee.Game.Content.Levels;
 using Bungee.Game.Content.Props;
 
-namespace Bungee.Game.Tests.Content;
+namespace Bungee.Game.Content.Levels;
 
 /// <summary>
 /// Whether a level can be played well: a steering route through the fall, found on a grid of
@@ -30,7 +29,10 @@ public static class FallRoute
 
     static float ZOf(int cell) => -FallLine.SteerLimit + cell * CellWidth;
 
-    /// <summary>Plans the level with every pick-up worth one; <paramref name="only"/> limits the count to one prop.</summary>
+    /// <summary>
+    /// Plans the level with every pick-up worth one; <paramref name="only"/> limits the count to one
+    /// prop, by its place in <see cref="LevelPlan.Placed"/>.
+    /// </summary>
     public static Result Plan(LevelPlan level, int goalDepth, int? only = null)
     {
         var dt = CellWidth / (FallLine.SteerSpeed * SteerShare);
@@ -40,7 +42,7 @@ public static class FallRoute
         var hazards = props.Where(x => x.p.Kind is PropKind.Bar or PropKind.Cross or PropKind.Beam)
             .Select(x =>
             {
-                var reach = SpinningObstacles.Reach(Enum.Parse<ObstacleKind>(x.p.Kind.ToString()));
+                var reach = SpinningObstacles.Reach(PropPlacer.ObstacleOf(x.p.Kind)!.Value);
                 return (from: TimeAt(x.y + reach + BodyReachY), to: TimeAt(x.y - reach - BodyReachY), lo: x.p.Z - reach - BodyReachZ, hi: x.p.Z + reach + BodyReachZ);
             }).ToArray();
         var end = TimeAt(props.Min(x => x.y) - 3f);
