@@ -166,6 +166,12 @@ public sealed class EngineHost
         return condition();
     }
 
+    /// <summary>The game asked to close (a quit button); the program stops after the frame and quits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the program to quit once the current frame is done: safe from inside a frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Tells every component the application is closing, then lets go of what the systems hold
     /// outside managed memory (the physics world); the program stops stepping after this.

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bungee.Engine.Input;
 
 /// <summary>Keys the game listens to besides the pointer.</summary>
-public enum Key { Space, Left, Right, Up, Down, Escape, Enter }
+public enum Key { Space, Left, Right, Up, Down, Escape, Enter, F11 }
 
 /// <summary>
 /// What the player does this frame. The window program fills it from the real mouse and keyboard;

@@ -52,7 +52,8 @@ public sealed class MenuMgr : Singleton<MenuMgr>
         if (AccountMgr.AccountData.Sound) Sound.SoundMgr.PlayClick();
     }
 
-    static void Show(Button? button, bool on)
+    /// <summary>Shows a toggle's setting by its button's opacity; the pause overlay's toggles use it too.</summary>
+    public static void Show(Button? button, bool on)
     {
         if (ButtonImage(button) is not { } image) return;
         image.Color = image.Color with { A = on ? OnAlpha : OffAlpha };

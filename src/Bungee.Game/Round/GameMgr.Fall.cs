@@ -2,6 +2,7 @@ using System.Numerics;
 using Bungee.Engine.Core;
 using Bungee.Engine.Tweening;
 using Bungee.Game.Frame;
+using Bungee.Game.Round.Props;
 using Bungee.Game.Screens;
 
 namespace Bungee.Game.Round;
@@ -17,8 +18,8 @@ public sealed partial class GameMgr
     /// <summary>Every frame of the fall.</summary>
     public void Dropping()
     {
-        var jumper = Jumper.Node.Position;
-        var d = Vector3.Distance(jumper, Floor.Position);
+        var jumper = JumperPoint;
+        var d = HeightAboveGround(jumper);
         var ui = UIMgr.Instance!;
 
         if (Time.GameTime > LastIncreaseTime + SettleTime) EndLevel();
@@ -45,10 +46,23 @@ public sealed partial class GameMgr
         else if (d <= ThreeStarDistance && EarnedStars <= 2) EarnStars(3);
     }
 
+    /// <summary>
+    /// Stars are earned here and only here; every line passed on the way fills its gauge star and
+    /// bursts in fireworks in the same frame, so what the player sees is what the round counts.
+    /// </summary>
     void EarnStars(int stars)
     {
         Time.TimeScale = 1f;
+        for (var k = EarnedStars; k < stars; k++) PassStarLine(k);
         EarnedStars = stars;
+    }
+
+    void PassStarLine(int index)
+    {
+        var line = StarLine[index].Owner;
+        ObjectPooler.Instance!.SpawnFromPool(JumperHandler.FireworksPool, JumperPoint, Quaternion.Identity);
+        UIMgr.Instance!.UpdateFillStar();
+        line.SetActive(false);
     }
 
     /// <summary>Every fixed step of the fall: the stick's sideways deflection is the sideways speed.</summary>

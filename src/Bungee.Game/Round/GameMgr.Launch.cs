@@ -17,7 +17,11 @@ public sealed partial class GameMgr
     static readonly Vector3 HoldCameraRotation = new(65f, -116f, 0f);
     static readonly Vector3 LeapPosition = new(7f, 4f, 0f);
     static readonly Vector3 LeapRotation = new(0f, 0f, -121f);
-    static readonly Vector3 FollowOffset = new(10f, 2f, 0f);
+    // The fall is framed from above and ahead: the camera stands over the jumper and looks below
+    // it, so the jumper rides in the upper third of the screen and, even at the fall's top speed,
+    // what it falls into shows more than a second before it gets there.
+    static readonly Vector3 FollowOffset = new(10f, 7f, 0f);
+    static readonly Vector3 FollowLookOffset = new(0f, -5f, 0f);
 
     /// <summary>The first press: the jumper gets ready and the camera moves in for the hold.</summary>
     public void PrepJump()
@@ -48,6 +52,8 @@ public sealed partial class GameMgr
         CrankAnim.Play("Idle");
         CurrentStage = Stage.Jump;
         Ragdoll.Animator.Play("Jump");
+        // The stick is live from the release on: a press made at once is the press that steers.
+        VirtualJoystick.Instance!.SceneObject.SetActive(true);
         yield return Wait.Seconds(0.18f);
 
         Jumper.Node.MoveTo(LeapPosition, 0.75f);
@@ -55,8 +61,8 @@ public sealed partial class GameMgr
         var follow = MainCamera.SceneObject.GetComponentInParent<CameraFollow>()!;
         follow.Enabled = true;
         follow.Offset = FollowOffset;
+        follow.LookOffset = FollowLookOffset;
         UIMgr.Instance!.ShowGamePanel();
-        VirtualJoystick.Instance!.SceneObject.SetActive(true);
         yield return Wait.Seconds(0.75f);
 
         Jumper.UseGravity = true;

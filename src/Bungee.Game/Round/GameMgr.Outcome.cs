@@ -45,6 +45,7 @@ public sealed partial class GameMgr
         var follow = MainCamera.SceneObject.GetComponentInParent<CameraFollow>()!;
         follow.Target = Ragdoll.RagdollParent;
         follow.SmoothSpeed = 0.5f;
+        follow.LookOffset = Vector3.Zero; // the splat itself is what to see now
         Ragdoll.RagdollParent.Owner.GetComponent<Rigidbody>()?.AddImpulse(SplatBounce);
 
         var rope = RopeController.Node.ChildCount > 0 ? RopeController.Node.GetChild(0).Owner : RopeController.SceneObject;
@@ -53,6 +54,7 @@ public sealed partial class GameMgr
 
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
+        StopSteering();
         ui.ShowSplatPanel();
         OnEnd.Invoke();
         Vibrate(HapticKind.Failure);
@@ -64,6 +66,7 @@ public sealed partial class GameMgr
     {
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
+        StopSteering();
         AccountMgr.Save();
         var ui = UIMgr.Instance!;
         if (EarnedStars <= 0)
@@ -78,6 +81,9 @@ public sealed partial class GameMgr
         OnEnd.Invoke();
         Analytics.JumpComplete(Level.Type, WorldLevelIndex, EarnedStars, CloseCall);
     }
+
+    /// <summary>The round is over: the stick goes, so nothing of it shows behind the end screens.</summary>
+    static void StopSteering() => VirtualJoystick.Instance!.SceneObject.SetActive(false);
 
     /// <summary>On the way back up, obstacles are cleared so the rebound cannot splat.</summary>
     public void DisableObstacles()

@@ -108,30 +108,52 @@ public sealed partial class GameMgr : Singleton<GameMgr>
         Floor.Position = new Vector3(0, -goal - buffer, 0);
     }
 
-    /// <summary>Works out the goal, ground, star and close-call distances and places the star lines.</summary>
+    /// <summary>
+    /// Works out the goal, ground, star and close-call distances and places the star lines. Depths
+    /// are measured straight down: how far the jumper is from the ground does not change when it
+    /// steers sideways, so steering never costs a star.
+    /// </summary>
     public void CalculateDistances()
     {
-        GoalDist = Vector3.Distance(StartJump.Position, EndJump.Position);
-        MaxDist = Vector3.Distance(StartJump.Position, Floor.Position);
+        var top = StartJump.Position.Y;
+        GoalDist = top - EndJump.Position.Y;
+        MaxDist = top - Floor.Position.Y;
         FallDist = MaxDist;
-        var ey = EndJump.Position.Y;
 
         OneStarDistance = MaxDist - 0.3f * GoalDist;
-        PlaceStarLine(0, 0.3f * ey);
         TwoStarDistance = MaxDist - 0.6f * GoalDist;
-        PlaceStarLine(1, 0.6f * ey);
         ThreeStarDistance = MaxDist - GoalDist;
-        PlaceStarLine(2, ey);
         CloseCallDistance = 0.125f * MaxDist;
+        // Each line hangs exactly where its star is earned.
+        PlaceStarLine(0, OneStarDistance);
+        PlaceStarLine(1, TwoStarDistance);
+        PlaceStarLine(2, ThreeStarDistance);
 
         UIMgr.Instance!.UpdateMaxHeight();
     }
 
-    void PlaceStarLine(int index, float y)
+    /// <summary>The star distances in star order, for the fall, the gauge and the lines alike.</summary>
+    public float StarDistance(int index) => index switch
+    {
+        0 => OneStarDistance,
+        1 => TwoStarDistance,
+        _ => ThreeStarDistance,
+    };
+
+    void PlaceStarLine(int index, float distanceToGround)
     {
         var line = StarLine[index];
-        line.Position = new Vector3(0, y, line.Position.Z);
+        line.Position = new Vector3(0, Floor.Position.Y + distanceToGround, line.Position.Z);
     }
+
+    /// <summary>
+    /// The one point of the body the round measures: its centre of mass. The rating, the gauge,
+    /// the star lines and their fireworks all go by it.
+    /// </summary>
+    public Vector3 JumperPoint => Jumper.Node.TransformPoint(Jumper.CenterOfMass);
+
+    /// <summary>How far a point is above the ground, straight down.</summary>
+    public float HeightAboveGround(Vector3 point) => point.Y - Floor.Position.Y;
 
     /// <summary>Every frame: the ad timer, then the stage's own work.</summary>
     protected override void Update()

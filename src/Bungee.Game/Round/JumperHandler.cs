@@ -8,7 +8,10 @@ using Bungee.Game.Screens;
 
 namespace Bungee.Game.Round;
 
-/// <summary>Sits on the jumper's body and turns its contacts into pick-ups, star lines and splats.</summary>
+/// <summary>
+/// Sits on the jumper's body and turns its contacts into pick-ups and splats. Star lines are not
+/// contacts: the fall passes them by the body's centre, as it rates the jump.
+/// </summary>
 public sealed class JumperHandler : Component
 {
     public const string KeyTag = "Key";
@@ -36,14 +39,6 @@ public sealed class JumperHandler : Component
             var visible = o.Node.GetChild(0);
             visible.ScaleTo(Vector3.Zero, 0.15f).OnComplete(() => visible.Owner.SetActive(false));
             o.Node.GetChild(1).Owner.SetActive(true);
-        }
-
-        if (o.CompareTag(LineTag))
-        {
-            other.Enabled = false;
-            ObjectPooler.Instance!.SpawnFromPool(FireworksPool, Node.Position, Quaternion.Identity);
-            UIMgr.Instance!.UpdateFillStar();
-            o.SetActive(false);
         }
     }
 

@@ -12,11 +12,23 @@ public static class RoundInput
 {
     static IInput Input => EngineHost.Current.Input;
 
-    public static bool IsHeld => Input.PointerHeld || Input.IsKeyHeld(Key.Space);
+    static EngineHost? _pausedHost;
+
+    /// <summary>The game is paused: the round takes no hold, no release, until it resumes.</summary>
+    public static bool Paused => _pausedHost is not null && _pausedHost == EngineHost.Current;
+
+    /// <summary>Pauses or resumes the round's input of this game (a new game starts unpaused).</summary>
+    public static void SetPaused(EngineHost host, bool paused)
+    {
+        if (paused) _pausedHost = host;
+        else if (_pausedHost == host) _pausedHost = null;
+    }
+
+    public static bool IsHeld => !Paused && (Input.PointerHeld || Input.IsKeyHeld(Key.Space));
 
     /// <summary>The hold ended this frame and nothing else still holds.</summary>
     public static bool WasReleased =>
-        (Input.PointerReleasedThisFrame || Input.WasKeyReleased(Key.Space)) && !IsHeld;
+        !Paused && (Input.PointerReleasedThisFrame || Input.WasKeyReleased(Key.Space)) && !IsHeld;
 
     /// <summary>The pointer makes (or just ended) the hold, so where it points matters.</summary>
     public static bool ByPointer => Input.PointerHeld || Input.PointerReleasedThisFrame;

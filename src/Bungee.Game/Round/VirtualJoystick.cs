@@ -10,7 +10,10 @@ namespace Bungee.Game.Round;
 /// <summary>
 /// The on-screen stick that steers the fall. A press puts knob and base under the finger; a drag
 /// moves the knob, and the base trails it. The knob's offset from the base, at most 6.5 pixels
-/// long, is the steering input. On a desktop the arrow keys steer as a full deflection.
+/// long, is the steering input. A press the event system never handed to the stick (it went down
+/// before the stick was shown, right after the release) steers all the same. Knob and base show
+/// only under a finger, so they never cover the fall. On a desktop the arrow keys steer as a full
+/// deflection.
 /// </summary>
 public sealed class VirtualJoystick : Singleton<VirtualJoystick>, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -24,27 +27,44 @@ public sealed class VirtualJoystick : Singleton<VirtualJoystick>, IPointerDownHa
     Vector3 _knob;
     Vector3 _base;
     bool _dragging;
+    bool _routed;
     bool _keysSteering;
 
     public void OnPointerDown(PointerEventData e)
     {
-        _dragging = true;
-        _knob = _base = ToStick(e.Position);
-        Place();
+        _routed = true;
+        Press(e.Position);
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData e) => Drag(e.Position);
+
+    public void OnPointerUp(PointerEventData e)
     {
-        _knob = ToStick(e.Position);
+        _routed = false;
+        Lift();
+    }
+
+    void Press(Vector2 screen)
+    {
+        _dragging = true;
+        _knob = _base = ToStick(screen);
+        Place();
+        ShowRing(true);
+    }
+
+    void Drag(Vector2 screen)
+    {
+        _knob = ToStick(screen);
         GetDirection();
         _base = Vector3.Lerp(_base, _knob, Math.Min(1f, 10f * Time.DeltaTime));
         Place();
     }
 
-    public void OnPointerUp(PointerEventData e)
+    void Lift()
     {
         _dragging = false;
         InputDirection = Vector3.Zero;
+        ShowRing(false);
     }
 
     /// <summary>The knob's offset from the base, no longer than the full deflection.</summary>
@@ -56,8 +76,9 @@ public sealed class VirtualJoystick : Singleton<VirtualJoystick>, IPointerDownHa
 
     protected override void Update()
     {
-        if (_dragging) return;
         var input = Host.Input;
+        if (!_routed) FollowUnroutedPress(input);
+        if (_dragging) return;
         var left = input.IsKeyHeld(Key.Left);
         var right = input.IsKeyHeld(Key.Right);
         if (left != right)
@@ -70,6 +91,36 @@ public sealed class VirtualJoystick : Singleton<VirtualJoystick>, IPointerDownHa
             InputDirection = Vector3.Zero;
             _keysSteering = false;
         }
+    }
+
+    /// <summary>A press that went down while the stick was hidden still steers, as if it began now.</summary>
+    void FollowUnroutedPress(IInput input)
+    {
+        if (input.PointerHeld)
+        {
+            if (!_dragging) Press(input.PointerPosition);
+            else Drag(input.PointerPosition);
+        }
+        else if (_dragging)
+        {
+            Lift();
+        }
+    }
+
+    protected override void OnEnable() => ShowRing(false);
+
+    /// <summary>Hidden mid-press (the round ended): the press no longer steers.</summary>
+    protected override void OnDisable()
+    {
+        _routed = false;
+        _keysSteering = false;
+        Lift();
+    }
+
+    void ShowRing(bool shown)
+    {
+        CurrentPos?.SceneObject.SetActive(shown);
+        StartPos?.SceneObject.SetActive(shown);
     }
 
     static Vector3 ToStick(Vector2 screen) => new(screen.X, -screen.Y, 0);

@@ -30,6 +30,7 @@ public sealed partial class UIMgr
         EndPanel.SceneObject.SetActive(true);
         EndPanel.FadeTo(1f, 0.25f).SetDelay(1f);
         GamePanel.SetActive(false);
+        HideDepthGauge();
 
         if (Round.CloseCall)
         {

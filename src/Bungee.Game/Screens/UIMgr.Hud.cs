@@ -46,6 +46,10 @@ public sealed partial class UIMgr
     public void PreJumpUI()
     {
         HoldTimer.SetActive(true);
+        // While holding, the marker speaks for the depth; the fall's own label comes back with the fall.
+        JumpDistanceText.SceneObject.SetActive(false);
+        HoldMarker.SceneObject.SetActive(true);
+        PlaceHoldMarker(0f);
         AlertDist = MathF.Min(Round.MaxDist / 10f * 0.475f, LatestAlert);
         if (Account.LastJump > 0f)
         {
@@ -62,11 +66,31 @@ public sealed partial class UIMgr
     {
         HoldTimerText.Value = ScreenText.HoldTime(time) + "s";
         if (time >= AlertDist) AlertIcon.SetActive(true);
+        PlaceHoldMarker(time);
     }
+
+    /// <summary>Moves the hold marker to the depth this hold will reach, written beside it.</summary>
+    void PlaceHoldMarker(float hold)
+    {
+        var depth = HoldGuide.DepthFor(Round.JumperWeight, hold);
+        AnchorOnBar(HoldMarker, BarShare(depth), new Vector2(HoldMarkerX, 0f));
+        var metres = GameMgr.RoundHalfEven(depth);
+        if (metres != _shownHoldDepth)
+        {
+            _shownHoldDepth = metres;
+            HoldMarkerText.Value = ScreenText.Number(metres) + "m";
+        }
+    }
+
+    int _shownHoldDepth = int.MinValue;
+
+    /// <summary>How far right of the bar's middle the hold marker points at the bar from.</summary>
+    public const float HoldMarkerX = 70f;
 
     /// <summary>The release: the hold time is kept for the next try, and the timer pops away.</summary>
     public void HideTimer(float time)
     {
+        HoldMarker.SceneObject.SetActive(false);
         Account.LastJump = time;
         AccountMgr.Save();
         StartRoutine(HideTimerAnimate());
@@ -91,21 +115,18 @@ public sealed partial class UIMgr
         JumpDistanceText.Value = ScreenText.Number(g) + "m";
         DeathDistanceText.Value = ScreenText.Number(m) + "m";
 
-        var h = Fill.Rect.Height;
-        // A level whose ground sits at the platform has no bar to lay out; keep the markers finite.
-        var share = m != 0 ? (float)g / m : 0f;
-        var y = share * h - 25f;
-        ReadOnlySpan<float> factors = [0.3f, 0.6f, 1f];
-        ReadOnlySpan<float> starDistances = [round.OneStarDistance, round.TwoStarDistance, round.ThreeStarDistance];
+        // Each marker sits exactly where the bar's fill stands when its star is earned, anchored at
+        // that share of the bar so it stays there when the window changes shape.
         for (var k = 0; k < 3; k++)
         {
             var star = FillStars[k];
-            star.Rect.AnchoredPosition = new Vector2(0f, 1f - factors[k] * y);
-            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(round.MaxDist - starDistances[k])) + "m";
+            var depth = round.MaxDist - round.StarDistance(k);
+            AnchorOnBar(star.Rect, BarShare(depth), Vector2.Zero);
+            StarLabel(star).Value = ScreenText.Number(GameMgr.RoundHalfEven(depth)) + "m";
         }
 
-        var third = FillStars[2].Node.LocalPosition;
-        GoalPanel.Node.LocalPosition = new Vector3(120f, third.Y + 5f, third.Z);
+        // The goal marker stands beside the third star, clear of it.
+        AnchorOnBar(GoalPanel.GetComponent<UiRect>()!, BarShare(round.MaxDist - round.ThreeStarDistance), new Vector2(GoalMarkerX, 5f));
     }
 
     /// <summary>Every frame of the fall: the depth fallen so far, on the label that trails the bar.</summary>
@@ -116,8 +137,8 @@ public sealed partial class UIMgr
         var round = Round;
         if (round.HitGround) return;
         JumpDistanceText.SceneObject.SetActive(true);
-        var a = GameMgr.RoundHalfEven(distance);
-        var metres = GameMgr.RoundHalfEven(round.MaxDist - a);
+        // Rounded once, as the stars' labels are, so the label never reads less than a star just earned.
+        var metres = GameMgr.RoundHalfEven(round.MaxDist - distance);
         // The label is rewritten only when its number changes: the fall makes no garbage per frame.
         if (metres != _shownDepth || JumpDistanceText.Value.Length == 0)
         {
@@ -126,7 +147,30 @@ public sealed partial class UIMgr
         }
         var h = Fill.Rect.Height;
         JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
-        Fill.FillAmount = 1f - a / round.MaxDist;
+        Fill.FillAmount = BarShare(round.MaxDist - distance);
+    }
+
+    /// <summary>How far right of the bar's middle the goal marker's centre stands.</summary>
+    public const float GoalMarkerX = 150f;
+
+    /// <summary>Anchors a marker of the bar at a share of the bar's length from its top.</summary>
+    public static void AnchorOnBar(UiRect marker, float share, Vector2 offset)
+    {
+        var anchor = new Vector2(0.5f, 1f - share);
+        marker.AnchorMin = anchor;
+        marker.AnchorMax = anchor;
+        marker.AnchoredPosition = offset;
+    }
+
+    /// <summary>The share of the bar, from its top, at which a marker is anchored.</summary>
+    public static float ShareOnBar(UiRect marker) => 1f - marker.AnchorMin.Y;
+
+    /// <summary>How much of the bar a depth below the platform fills: the gauge's one scale.</summary>
+    float BarShare(float depth)
+    {
+        var max = Round.MaxDist;
+        // A level whose ground sits at the platform has no bar to lay out; keep it finite.
+        return max > 0f ? Math.Clamp(depth / max, 0f, 1f) : 0f;
     }
 
     /// <summary>A star line passed: the next marker turns gold and pops.</summary>
@@ -155,6 +199,9 @@ public sealed partial class UIMgr
         Fill.FillAmount = 1f;
         DeathSkull.Color = Fill.Color;
     }
+
+    /// <summary>The round is over: the gauge, its skull and labels go, so nothing of them shows round the end screens.</summary>
+    void HideDepthGauge() => Fill.Node.Parent!.Owner.SetActive(false);
 
     public void AddCoin()
     {

@@ -16,6 +16,8 @@ public sealed partial class UIMgr
     {
         SplatText.Value = Round.EarnedStars > 0 ? SplatTitle : ShortTitle;
         CloseCall.SetActive(false);
+        // A failed first jump ends the tutorial too: nothing of it stays behind the panel.
+        TutorialPanel.SetActive(false);
 
         SplatPanel.SceneObject.SetActive(true);
         var node = SplatPanel.Node;
@@ -25,6 +27,7 @@ public sealed partial class UIMgr
         SplatPanel.FadeTo(1f, 0.1f);
 
         Fill.FillAmount = 1f;
+        HideDepthGauge();
         LastSplatJumpText.Value = "hold time: " + ScreenText.HoldTime(Account.LastJump) + "s";
     }
 

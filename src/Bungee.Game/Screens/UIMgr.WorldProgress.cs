@@ -21,11 +21,14 @@ public sealed partial class UIMgr
     /// <summary>The continue button: a paced interstitial, the round booked and saved, then the count-up.</summary>
     public void ShowWorldProgressPanel()
     {
-        // The pacing looks at the level count from before this round is booked.
-        SdkMgr.Instance.ShowInterAd();
+        // The pacing looks at the level count from before this round is booked. A round that opens
+        // the next world keeps its celebration clear: the interstitial waits for NEXT WORLD.
+        if (!OpensNextWorld()) SdkMgr.Instance.ShowInterAd();
+        // The reward is taken before the level is counted: the coins paid are the coins the end
+        // panel showed (and that a claim multiplied), not one more.
+        var reward = Round.GetCoinReward();
         Account.LevelCount = Counter.Add(Account.LevelCount, 1);
-        // Computed with the raised level count, so it is a little more than the panel showed.
-        Account.Currency = Counter.Add(Account.Currency, Round.GetCoinReward());
+        Account.Currency = Counter.Add(Account.Currency, reward);
         Account.TotalDistance = Counter.Add(Account.TotalDistance, FallDistance());
         AccountMgr.Save();
         UpdateTotalCoinText();
@@ -107,7 +110,11 @@ public sealed partial class UIMgr
         label.ScaleTo(2f, 0.3f).OnComplete(() => label.ScaleTo(1f, 0.25f));
 
         NextButton.OnClick.RemoveAllListeners();
-        NextButton.OnClick.AddListener(() => GameMgr.Instance!.NextWorld());
+        NextButton.OnClick.AddListener(() =>
+        {
+            SdkMgr.Instance.ShowInterAd();
+            GameMgr.Instance!.NextWorld();
+        });
         // The total is already spent on this unlock: replaying the level now would lose the new world.
         RestartButton.Interactable = false;
         NextWorldConfetti.SetActive(true);
@@ -119,6 +126,9 @@ public sealed partial class UIMgr
         NextWorldQuestion.SetActive(false);
         NextWorldUnlockedImage.SetActive(true);
     }
+
+    /// <summary>Whether booking this round's fall reaches the next world's threshold.</summary>
+    bool OpensNextWorld() => Counter.Add(Account.TotalDistance, FallDistance()) >= Round.GetNextWorldAmount();
 
     /// <summary>The round's fall in whole metres: from the jump start down to the lowest point reached.</summary>
     int FallDistance() => GameMgr.RoundHalfEven(Round.MaxDist - Round.FallDist);

@@ -91,6 +91,9 @@ public sealed partial class UIMgr : Singleton<UIMgr>
     /// <summary>The end panel's coin multiplier. It starts at x2, so a claim granted before the challenges are counted never pays less than the base reward.</summary>
     public int ClaimBonus = 2;
     public float AlertDist;
+    /// <summary>The hold marker beside the depth bar: where the rope will take the jumper, shown while holding.</summary>
+    public UiRect HoldMarker = null!;
+    public Text HoldMarkerText = null!;
 
     static AccountData Account => AccountMgr.AccountData;
     static GameMgr Round => GameMgr.Instance!;

@@ -28,6 +28,7 @@ public sealed class RaylibInput : IInput
         Key.Down => KeyboardKey.Down,
         Key.Escape => KeyboardKey.Escape,
         Key.Enter => KeyboardKey.Enter,
+        Key.F11 => KeyboardKey.F11,
         _ => KeyboardKey.Null,
     };
 }

@@ -7,6 +7,7 @@ using Bungee.Engine.Input;
 using Bungee.Engine.Scripting;
 using Bungee.Engine.UI;
 using Bungee.Game;
+using Bungee.Game.Screens;
 using Bungee.Platform;
 using Bungee.Rendering;
 
@@ -26,7 +27,9 @@ public static class WindowGame
         var commands = settings.LoadScript();
         RunSettings.CheckLevels();
 
-        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0 });
+        // Escape opens a world's pause overlay (its quit, or the window's close, ends the run); where
+        // there is no overlay to open, as in the dressing room, Escape closes the window.
+        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0, EscapeCloses = false });
         try
         {
             using var drawer = new GameDrawer();
@@ -68,6 +71,9 @@ public static class WindowGame
                 }
                 session.Frame(dt);
                 frame++;
+                if (host.QuitRequested) break;
+                if (input.WasKeyPressed(Key.Escape) && !host.Scenes.FindObjectsOfType<PauseMenu>().Any()) break;
+                if (input.WasKeyPressed(Key.F11)) Window.ToggleFullscreen();
 
                 var last = settings.Frames is { } n && frame >= n;
                 Window.BeginFrame(GameDrawer.ClearColor);

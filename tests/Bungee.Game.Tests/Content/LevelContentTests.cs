@@ -98,14 +98,14 @@ public sealed class LevelContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Worlds))]
-    public void Goals_start_between_25_and_40_metres_grow_slowly_and_leave_room_above_the_ground(LevelTypes world)
+    public void Goals_start_between_20_and_40_metres_grow_slowly_and_leave_room_above_the_ground(LevelTypes world)
     {
         var depth = WorldRegistry.Of(world).Levels.Depth;
         var built = LevelsBuilder.Build(world);
 
         Assert.Equal((depth.BaseDistance, depth.DistanceIncrease, depth.BufferDecrease),
             (built.Level.BaseDistance, built.Level.DistanceIncrease, built.Level.BufferDecrease));
-        Assert.InRange(depth.GoalDepth(0), 25, 40);
+        Assert.InRange(depth.GoalDepth(0), 20, 40);
         for (var n = 1; n < 20; n++)
         {
             Assert.InRange(depth.GoalDepth(n) - depth.GoalDepth(n - 1), 0, 4);

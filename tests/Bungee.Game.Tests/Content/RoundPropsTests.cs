@@ -15,13 +15,6 @@ public sealed class RoundPropsTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    /// <summary>Remembers the trigger volumes its body entered.</summary>
-    sealed class TriggerLog : Component
-    {
-        public readonly List<SceneObject> Entered = [];
-        protected override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject);
-    }
-
     [Fact]
     public void The_markers_and_effects_start_as_the_round_expects()
     {
@@ -29,6 +22,8 @@ public sealed class RoundPropsTests : IDisposable
 
         Assert.Equal(3, props.StarLine.Length);
         Assert.All(props.StarLine, l => Assert.Equal(JumperHandler.LineTag, l.Owner.Tag));
+        // Lines are passed by the round's measure of the body, never by a contact of some limb.
+        Assert.All(props.StarLine, l => Assert.Empty(l.Owner.GetComponentsInChildren<Collider>()));
         Assert.Equal("EndJump", props.EndJump.Owner.Name);
         Assert.False(props.GroundHit.ActiveSelf);
         Assert.NotNull(props.GroundHit.GetComponent<ParticleEffect>());
@@ -37,30 +32,6 @@ public sealed class RoundPropsTests : IDisposable
         var fireworks = props.Pooler.poolDictionary[JumperHandler.FireworksPool];
         Assert.Equal(PropsBuilder.FireworksCopies, fireworks.Count);
         Assert.All(fireworks, f => Assert.False(f.ActiveSelf));
-    }
-
-    [Theory]
-    [InlineData(-6f, -8f)]
-    [InlineData(0f, -8f)]
-    [InlineData(6f, -8f)]
-    [InlineData(6f, -40f)]
-    [InlineData(-6f, -40f)]
-    public void A_star_line_is_crossed_wherever_the_jumper_steers_and_however_fast_it_falls(float z, float speed)
-    {
-        var props = PropsBuilder.Build();
-        var line = props.StarLine[1];
-        line.Position = new Vector3(0, -20, 0);
-
-        var jumper = new SceneObject("Jumper");
-        jumper.Node.Position = new Vector3(FallLine.X + 0.6f, -20 + 3f - speed / 60f * 4, z);
-        jumper.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; });
-        jumper.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.Velocity = new Vector3(0, speed, 0); });
-        var log = jumper.AddComponent<TriggerLog>();
-
-        _t.Host.RunUntil(() => jumper.Node.Position.Y < -26, maxFrames: 600);
-
-        Assert.Contains(line.Owner, log.Entered);
-        Assert.DoesNotContain(props.StarLine[0].Owner, log.Entered);
     }
 
     [Fact]

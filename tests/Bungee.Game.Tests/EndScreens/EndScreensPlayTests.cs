@@ -14,7 +14,7 @@ namespace Bungee.Game.Tests.EndScreens;
 /// </summary>
 public class EndScreensPlayTests
 {
-    const float TwoStarHold = 2.3f;
+    const float TwoStarHold = 1.8f;
     const float ShortHold = 0.5f;
 
     [Fact]
@@ -43,10 +43,15 @@ public class EndScreensPlayTests
         Assert.Equal(5 + collected + claimed, Account.Currency);
         Assert.False(Shown(t.Ui.ClaimButton));
 
+        // What the claim counts up to is what the account gets, the base reward included.
+        t.Play.Seconds(1f);
+        Assert.Equal("+" + reward * multiplier, t.Ui.CoinRewardText.Value);
         var fallen = GameMgr.RoundHalfEven(game.MaxDist - game.FallDist);
+        var before = Account.Currency;
         t.Play.Click("ContinueButton");
-        var booked = game.GetCoinReward();
-        Assert.Equal(reward + 1, booked);
+        var booked = Account.Currency - before;
+        Assert.Equal(reward, booked);
+        Assert.Equal(reward * multiplier, claimed + booked);
         t.SecondsUntil(() => Shown(t.Ui.NextButton));
         Assert.Equal($"FALL DISTANCE: {fallen}m", t.Ui.EndDistanceText.Value);
         t.Play.Click("NextButton");

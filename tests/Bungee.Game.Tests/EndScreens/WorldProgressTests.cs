@@ -28,13 +28,14 @@ public class WorldProgressTests
     public void Continue_books_the_level_its_coins_and_its_fall_then_saves()
     {
         using var t = Continued(totalBefore: 50, maxDist: 60f, fallDist: 20.4f, stars: 2);
-        // The reward is counted with the raised level count: 4 + 2.
+        // The reward paid is the one the end panel showed, counted before the level: 3 + 2.
+        Assert.Equal("+5", t.Ui.CoinRewardText.Value);
         Assert.Equal(4, Account.LevelCount);
-        Assert.Equal(26, Account.Currency);
+        Assert.Equal(25, Account.Currency);
         Assert.Equal(90, Account.TotalDistance);
         var saved = t.Saved();
-        Assert.Equal((4, 26, 90), (saved.LevelCount, saved.Currency, saved.TotalDistance));
-        Assert.Equal("26", t.Ui.TotalCoinAmount.Value);
+        Assert.Equal((4, 25, 90), (saved.LevelCount, saved.Currency, saved.TotalDistance));
+        Assert.Equal("25", t.Ui.TotalCoinAmount.Value);
         Assert.False(t.Ui.ContinueButton.IsInteractable());
         Assert.True(Shown(t.Ui.ContinueButton));
     }
@@ -150,12 +151,35 @@ public class WorldProgressTests
         using var t = Start(a => a.LevelCount = levelCount);
         t.Ended(1).Ui.ShowEndPanel();
         t.UntilButtons();
+        var sdk = InterstitialDue(t);
+        t.Ui.ContinueButton.Click();
+        Assert.Equal(decided, sdk.AD_TIMER < 1f);
+        Assert.Equal(levelCount + 1, Account.LevelCount);
+    }
+
+    [Fact]
+    public void A_round_that_opens_the_next_world_asks_for_the_interstitial_only_at_NEXT_WORLD()
+    {
+        using var t = Start(a => { a.LevelCount = 5; a.TotalDistance = 190; });
+        t.Ended(2, maxDist: 50f, fallDist: 10f).Ui.ShowEndPanel();
+        t.UntilButtons();
+        var sdk = InterstitialDue(t);
+        t.Ui.ContinueButton.Click();
+        t.SecondsUntil(() => Shown(t.Ui.NextButton));
+        Assert.Equal(UIMgr.UnlockedText, t.Ui.WorldProgressText.Value);
+        Assert.True(sdk.AD_TIMER > 100f, "the interstitial was asked for over the unlock");
+
+        t.Ui.NextButton.Click();
+        Assert.True(sdk.AD_TIMER < 1f, "NEXT WORLD asks for the paced interstitial");
+    }
+
+    /// <summary>Pacing that shows an interstitial at the next request from the third level on; showing one resets the timer.</summary>
+    static Bungee.Game.Services.SdkMgr InterstitialDue(EndScreenPlay t)
+    {
         var sdk = t.Sdk;
         sdk.DURATION = 30;
         sdk.MIN_LEVEL_SHOW_AD = 3;
         sdk.AD_TIMER = 100f;
-        t.Ui.ContinueButton.Click();
-        Assert.Equal(decided, sdk.AD_TIMER < 1f);
-        Assert.Equal(levelCount + 1, Account.LevelCount);
+        return sdk;
     }
 }

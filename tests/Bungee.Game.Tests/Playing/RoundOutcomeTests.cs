@@ -10,7 +10,8 @@ public class RoundOutcomeTests
 {
     [Theory]
     [InlineData(0.5f, "Jump Failed", 0, false)]
-    [InlineData(2.3f, "Jump Complete", 2, false)]
+    [InlineData(1.8f, "Jump Complete", 2, false)]
+    [InlineData(2.3f, "Jump Complete", 3, false)]
     [InlineData(5.5f, "Hit Ground", 0, true)]
     public void Each_hold_ends_the_round_its_own_way(float hold, string lastEvent, int stars, bool splat)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bungee.Engine.Graphics;
 using Bungee.Game.Content.Sprites;
 using Bungee.Game.Profile;
+using Bungee.Game.Round;
 using static Bungee.Game.Tests.Screens.ScreenPlay;
 
 namespace Bungee.Game.Tests.Screens;
@@ -96,12 +97,43 @@ public class HudTests
         var bar = ui.Fill.Rect.ScreenRect;
         Assert.True(bar.Y < y[0] && y[0] < y[1] && y[1] < y[2] && y[2] < bar.Bottom, $"markers at {string.Join(", ", y)} on a bar {bar}");
 
-        // The goal's share of the whole drop, less the marker offset, is where the third marker hangs.
+        // Each marker hangs where the bar's fill stands when its star is earned: the goal's share of the drop for the third.
         var round = play.Game;
-        var share = (float)Math.Round(round.GoalDist, MidpointRounding.ToEven) / (float)Math.Round(round.MaxDist, MidpointRounding.ToEven);
-        Assert.Equal(1f - (share * ui.Fill.Rect.Height - 25f), ui.FillStars[2].Rect.AnchoredPosition.Y, 3);
-        Assert.Equal(ui.FillStars[2].Node.LocalPosition.Y + 5f, ui.GoalPanel.Node.LocalPosition.Y, 3);
-        Assert.Equal(120f, ui.GoalPanel.Node.LocalPosition.X);
+        for (var k = 0; k < 3; k++)
+        {
+            var share = (round.MaxDist - round.StarDistance(k)) / round.MaxDist;
+            Assert.Equal(share, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[k].Rect), 5);
+            var centre = ui.FillStars[k].Rect.ScreenPosition.Y;
+            Assert.Equal(bar.Y + share * bar.Height, centre, 1);
+        }
+        Assert.Equal(round.GoalDist / round.MaxDist, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[2].Rect), 5);
+        var goal = ui.GoalPanel.GetComponent<Bungee.Engine.UI.UiRect>()!;
+        Assert.Equal(Bungee.Game.Screens.UIMgr.ShareOnBar(ui.FillStars[2].Rect), Bungee.Game.Screens.UIMgr.ShareOnBar(goal), 5);
+        Assert.Equal(new System.Numerics.Vector2(Bungee.Game.Screens.UIMgr.GoalMarkerX, 5f), goal.AnchoredPosition);
+    }
+
+    [Fact]
+    public void While_holding_a_marker_moves_down_the_bar_to_where_the_rope_will_take_the_jumper()
+    {
+        using var play = Start();
+        var ui = play.Ui;
+        var round = play.Game;
+        Assert.False(Shown(ui.HoldMarker));
+        play.Input.Press(play.ScreenCentre);
+        play.Seconds(1f);
+        var early = Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker);
+        play.Seconds(1f);
+
+        Assert.True(Shown(ui.HoldMarker));
+        Assert.False(Shown(ui.JumpDistanceText));
+        var depth = HoldGuide.DepthFor(round.JumperWeight, round.Holdtime);
+        Assert.True(Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker) > early);
+        Assert.Equal(depth / round.MaxDist, Bungee.Game.Screens.UIMgr.ShareOnBar(ui.HoldMarker), 4);
+        Assert.Equal(GameMgr.RoundHalfEven(depth) + "m", ui.HoldMarkerText.Value);
+
+        play.Input.Release();
+        play.Frames(1);
+        Assert.False(Shown(ui.HoldMarker));
     }
 
     [Fact]
@@ -117,7 +149,7 @@ public class HudTests
 
         ui.UpdateJumpHeightText(60.4f);
         Assert.Equal("40m", ui.JumpDistanceText.Value);
-        Assert.Equal(1f - 60f / 100.3f, ui.Fill.FillAmount, 5);
+        Assert.Equal(1f - 60.4f / 100.3f, ui.Fill.FillAmount, 5);
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public class TutorialTests
         Assert.Equal(UIMgr.ReleaseText, ui.TapTutText.Value);
         Assert.Equal(UIMgr.ReleaseState, ui.TapTutorial.CurrentState);
         Assert.True(Shown(ui.TapTutorial));
+        // The hand's animations leave its instruction readable.
+        play.Frames(1);
+        Assert.True(Shown(ui.TapTutText) && ui.TapTutText.Color.A > 0.9f, $"the instruction's opacity is {ui.TapTutText.Color.A}");
         var frozen = play.Game.Holdtime;
         Assert.InRange(frozen, 2.2f, 2.3f);
 
@@ -95,5 +98,48 @@ public class TutorialTests
         play.HoldAndRelease(1f);
         play.Game.OnEnd.Invoke();
         Assert.False(play.Ui.TutorialPanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tutorial_s_frozen_hold_is_a_three_star_jump_and_nothing_of_the_hand_stays_for_the_fall()
+    {
+        using var play = Start(a => a.LevelCount = 0);
+        var ui = play.Ui;
+        play.Input.Press(play.ScreenCentre);
+        play.Seconds(3f); // the game freezes at the pause; the player lets go when asked
+        play.Input.Release();
+        play.Frames(1);
+
+        var game = play.Game;
+        var fallFrames = 0;
+        play.Host.RunUntil(() =>
+        {
+            if (game.CurrentStage is Stage.Jump or Stage.Dropping)
+            {
+                fallFrames++;
+                Assert.False(Shown(ui.TapTutorial), "the hand shows during the fall");
+                Assert.False(Shown(ui.TapTutText), $"\"{ui.TapTutText.Value}\" shows during the fall");
+            }
+            return game.CurrentStage == Stage.End;
+        }, 60 * 30, Bungee.Game.Tests.Playing.PlaySession.Dt);
+
+        Assert.True(fallFrames > 60);
+        Assert.Equal((3, false), (game.EarnedStars, game.HitGround));
+        Assert.False(ui.TutorialPanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_failed_first_jump_leaves_nothing_of_the_tutorial_behind_the_splat_panel()
+    {
+        using var play = Start(a => a.LevelCount = 0);
+        play.HoldAndRelease(0.4f);
+        play.UntilStage(Stage.End);
+        var ui = play.Ui;
+        Assert.True(Shown(ui.SplatPanel));
+        Assert.False(Shown(ui.DeathSkull));
+        Assert.False(Shown(VirtualJoystick.Instance!));
+        Assert.False(Shown(ui.MoveTutorial));
+        Assert.False(Shown(ui.TapTutorial));
+        Assert.False(ui.TutorialPanel.ActiveInHierarchy);
     }
 }

@@ -103,15 +103,15 @@ public sealed class StandInScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_haptic_pulse_shows_a_badge_that_fades()
+    public void A_haptic_pulse_shows_a_quiet_icon_that_fades()
     {
         var sdk = _t.CreateWithStandIns();
         _t.Frames(1);
         sdk.Haptics.Haptic(HapticKind.Success, false);
         _t.Frames(1);
         var cue = _t.Host.Scenes.FindObjectByName("HapticCue")!.GetComponent<CanvasGroup>()!;
-        Assert.Equal("~ Success", _t.Host.Scenes.FindObjectByName("HapticCueText")!.GetComponent<Text>()!.Value);
-        Assert.True(cue.Alpha > 0.5f);
+        Assert.InRange(cue.Alpha, 0.3f, HapticCueView.MaxAlpha);
+        Assert.Empty(_t.Host.Scenes.FindObjectByName("HapticCue")!.GetComponentsInChildren<Text>());
         _t.Frames(40);
         Assert.Equal(0f, cue.Alpha);
     }

@@ -23,7 +23,7 @@ public class RoundSoundTests
 
         var names = Names(play);
         var game = play.Game;
-        Assert.Equal(2, game.EarnedStars);
+        Assert.Equal(3, game.EarnedStars); // a 2.3 s hold is a three-star jump on the first level
         Assert.True(names.Count(n => n == nameof(Sfx.WinchClick)) >= 12, "the winch clicks all through a 2.3 s hold");
         Assert.Equal(game.CollectedCoins, names.Count(n => n == nameof(Sfx.Coin)));
         Assert.Equal(play.Ui.StarsFilled, names.Count(n => n == nameof(Sfx.StarPop)));

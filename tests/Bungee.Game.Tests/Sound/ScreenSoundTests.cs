@@ -78,7 +78,7 @@ public class ScreenSoundTests
     public void The_end_panel_stamps_each_star_ticks_while_counting_and_dings_each_challenge()
     {
         using var t = StartPlaying();
-        t.PlayRound(2.3f);
+        t.PlayRound(1.8f); // two stars on the first level
         var play = t.Play;
         t.UntilButtons();
 

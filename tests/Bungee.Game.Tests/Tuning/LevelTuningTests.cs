@@ -7,23 +7,32 @@ namespace Bungee.Game.Tests.Tuning;
 
 /// <summary>
 /// The level data played as a player would, for every authored level and every jumper weight: a
-/// short hold fails before the first star, a good hold of one to five seconds earns stars, a long
-/// hold splats. Holds are picked from how deep a hold goes for each weight, measured on this rope:
-/// about 9.7 m (small), 10.6 m (medium) and 11.1 m (large) per second of holding.
+/// short hold fails before the first star, a good hold of one to five seconds earns stars, a hold
+/// into the buffer steered round the obstacles earns three, a long hold splats, and the close call
+/// is within reach in every world. Holds are picked from how deep a hold goes for each weight, by
+/// the same guide the gauge's hold marker shows the player.
 /// </summary>
 public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
 
-    internal static float MetresPerSecond(JumperWeight w) => w switch
-    {
-        JumperWeight.Small => 9.7f,
-        JumperWeight.Medium => 10.6f,
-        _ => 11.1f,
-    };
-
     /// <summary>The hold that should take the jumper to a depth below the platform.</summary>
-    internal static float HoldFor(float depth, JumperWeight w) => depth / MetresPerSecond(w);
+    internal static float HoldFor(float depth, JumperWeight w) => HoldGuide.HoldFor(w, depth);
+
+    public static IEnumerable<object[]> Holds() =>
+        from weight in Enum.GetValues<JumperWeight>()
+        from hold in new[] { 1f, 2f, 3f }
+        select new object[] { weight, hold };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void The_hold_marker_shows_the_depth_the_rope_takes_the_jumper_to(JumperWeight weight, float hold)
+    {
+        // The gym's first level is deep enough for a three-second hold of any jumper.
+        var outcome = RoundProbe.Play(LevelTypes.Gym, 0, weight, hold, Steering.None);
+        Assert.False(outcome.HitGround);
+        Assert.InRange(outcome.LowestDepth - HoldGuide.DepthFor(weight, hold), -1.5f, 1.5f);
+    }
 
     public static IEnumerable<object[]> AuthoredLevels() =>
         from world in Enum.GetValues<LevelTypes>()
@@ -47,6 +56,33 @@ public class LevelTuningTests
         var longHold = RoundProbe.Play(world, level, weight, HoldFor(shortHold.GroundDepth + 6f, weight));
         Assert.True(longHold.HitGround, $"a {longHold.Hold:0.00} s hold: {longHold.Verdict} at {longHold.LowestDepth:0.0} m (ground {longHold.GroundDepth})");
     }
+
+    [Theory]
+    [MemberData(nameof(AuthoredLevels))]
+    public void A_hold_into_the_buffer_steered_round_the_obstacles_earns_three_stars(LevelTypes world, int level, JumperWeight weight)
+    {
+        var goal = RoundProbe.GoalDepth(world, level);
+        var (ground, _) = RoundProbe.GroundDepth(world, level);
+        // A little past the goal, well clear of the ground: the hold a player learns to make.
+        var hold = HoldFor(goal + 0.3f * (ground - goal), weight);
+        var outcome = RoundProbe.Play(world, level, weight, hold);
+        Assert.True(outcome is { Stars: 3, HitGround: false },
+            $"a {hold:0.00} s hold: {outcome.Verdict} at {outcome.LowestDepth:0.0} m (goal {outcome.GoalDepth:0.0}, ground {outcome.GroundDepth:0.0})");
+    }
+
+    public static IEnumerable<object[]> Worlds() => Enum.GetValues<LevelTypes>().Select(w => new object[] { w });
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void A_close_call_can_be_had_in_every_world(LevelTypes world)
+    {
+        // The first level, the deepest hold that still leaves the body clear of the ground.
+        var (ground, closeCall) = RoundProbe.GroundDepth(world, 0);
+        var hold = HoldFor(ground - 0.5f * closeCall, JumperWeight.Medium);
+        var outcome = RoundProbe.Play(world, 0, JumperWeight.Medium, hold);
+        Assert.True(outcome is { CloseCall: true, HitGround: false, Stars: 3 },
+            $"a {hold:0.00} s hold: {outcome.Verdict}, close call {outcome.CloseCall}, at {outcome.LowestDepth:0.0} m (ground {ground:0.0})");
+    }
 }
 
 /// <summary>
@@ -55,7 +91,7 @@ public class LevelTuningTests
 /// </summary>
 public class LevelSkillTests
 {
-    public static IEnumerable<object[]> Worlds() => Enum.GetValues<LevelTypes>().Select(w => new object[] { w });
+    public static IEnumerable<object[]> Worlds() => LevelTuningTests.Worlds();
 
     [Theory]
     [MemberData(nameof(Worlds))]
@@ -66,7 +102,7 @@ public class LevelSkillTests
         for (var level = 0; level < levels; level++)
         {
             var hold = LevelTuningTests.HoldFor(0.8f * RoundProbe.GoalDepth(world, level), JumperWeight.Medium);
-            if (RoundProbe.Play(world, level, JumperWeight.Medium, hold, steer: false).HitGround) splats++;
+            if (RoundProbe.Play(world, level, JumperWeight.Medium, hold, Steering.None).HitGround) splats++;
         }
         Assert.True(splats >= levels / 3, $"{world}: only {splats} of {levels} levels need steering");
     }

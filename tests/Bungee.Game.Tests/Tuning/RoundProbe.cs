@@ -1,3 +1,4 @@
+using Bungee.Engine.Input;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Tests.Playing;
@@ -5,14 +6,18 @@ using Bungee.Game.Tests.Playing;
 namespace Bungee.Game.Tests.Tuning;
 
 /// <summary>How one round went: the depth it reached, the stars and whether it splatted.</summary>
-public readonly record struct RoundOutcome(float Hold, int Stars, bool HitGround, float LowestDepth, float GoalDepth, float GroundDepth, int Coins)
+public readonly record struct RoundOutcome(float Hold, int Stars, bool HitGround, float LowestDepth, float GoalDepth, float GroundDepth, int Coins, bool CloseCall)
 {
     public string Verdict => HitGround ? "splat" : Stars == 0 ? "fail" : $"{Stars} star{(Stars == 1 ? "" : "s")}";
 }
 
+/// <summary>How the fall is steered: round the obstacles, not at all, or hard to one side all the way.</summary>
+public enum Steering { Autopilot, None, FullLeft, FullRight }
+
 /// <summary>
 /// Plays one level of a world headless, as a player past the tutorial would: a press in the middle
-/// of the screen held for the given time, then the fall to its end, steered clear of obstacles.
+/// of the screen held for the given time, then the fall to its end, steered as asked. Every frame
+/// of every probe checks that the rating, the gauge's stars and the star lines agree.
 /// </summary>
 public static class RoundProbe
 {
@@ -20,10 +25,17 @@ public static class RoundProbe
     public static float GoalDepth(LevelTypes world, int levelIndex)
     {
         using var play = Start(world, levelIndex, JumperWeight.Medium);
-        return play.Game.StartJump.Position.Y - play.Game.EndJump.Position.Y;
+        return play.Game.GoalDist;
     }
 
-    static PlaySession Start(LevelTypes world, int levelIndex, JumperWeight weight)
+    /// <summary>How far below the platform a level's ground lies, and the close call's distance from it.</summary>
+    public static (float Ground, float CloseCall) GroundDepth(LevelTypes world, int levelIndex)
+    {
+        using var play = Start(world, levelIndex, JumperWeight.Medium);
+        return (play.Game.MaxDist, play.Game.CloseCallDistance);
+    }
+
+    internal static PlaySession Start(LevelTypes world, int levelIndex, JumperWeight weight)
     {
         var play = new PlaySession(prepare: folder =>
         {
@@ -38,7 +50,7 @@ public static class RoundProbe
         return play;
     }
 
-    public static RoundOutcome Play(LevelTypes world, int levelIndex, JumperWeight weight, float hold, bool steer = true)
+    public static RoundOutcome Play(LevelTypes world, int levelIndex, JumperWeight weight, float hold, Steering steering = Steering.Autopilot)
     {
         using var play = Start(world, levelIndex, weight);
         var game = play.Game;
@@ -46,13 +58,18 @@ public static class RoundProbe
         play.HoldAndRelease(hold);
         var lowest = 0f;
         var pilot = new Autopilot(play.Input);
+        if (steering == Steering.FullLeft) play.Input.PressKey(Key.Left);
+        if (steering == Steering.FullRight) play.Input.PressKey(Key.Right);
+        string? disagreement = null;
         var done = play.Host.RunUntil(() =>
         {
-            if (steer) pilot.Steer(game, play.Host);
-            lowest = MathF.Max(lowest, start - game.Jumper.Node.Position.Y);
+            if (steering == Steering.Autopilot) pilot.Steer(game, play.Host);
+            lowest = MathF.Max(lowest, start - game.JumperPoint.Y);
+            disagreement ??= StarAgreement.Check(game, play.Ui);
             return game.CurrentStage == Stage.End;
         }, 60 * 40, PlaySession.Dt);
         Assert.True(done, $"{world} level {levelIndex}: the round with a {hold} s hold never ended");
-        return new RoundOutcome(hold, game.EarnedStars, game.HitGround, lowest, start - game.EndJump.Position.Y, start - game.Floor.Position.Y, game.CollectedCoins);
+        Assert.True(disagreement is null, $"{world} level {levelIndex}, {weight}, {hold:0.00} s, {steering}: {disagreement}");
+        return new RoundOutcome(hold, game.EarnedStars, game.HitGround, lowest, game.GoalDist, game.MaxDist, game.CollectedCoins, game.CloseCall);
     }
 }

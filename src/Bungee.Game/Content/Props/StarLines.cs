@@ -8,26 +8,18 @@ using static Bungee.Game.Content.Props.Shapes;
 namespace Bungee.Game.Content.Props;
 
 /// <summary>
-/// The one-, two- and three-star lines: thin, wide trigger boxes tagged "Line" across the whole
-/// fall, drawn as a dashed line at the jumper's depth with one, two or three gold diamonds.
+/// The one-, two- and three-star lines tagged "Line" across the whole fall, drawn as a dashed line
+/// with one, two or three gold diamonds. They are markers, not triggers: the round passes a line
+/// when the jumper's centre reaches its depth, in the frame it earns the star.
 /// </summary>
 public static class StarLines
 {
-    /// <summary>The trigger's size: wide along x for any swing, past the steering range along z, thin in y.</summary>
-    public static readonly Vector3 TriggerSize = new(20f, 0.5f, 16f);
-
     const int Dashes = 11;
     const float DashLength = 0.8f;
 
     public static SceneObject Create(Node parent, int index)
     {
         var line = new SceneObject("StarLine" + (index + 1), parent) { Tag = JumperHandler.LineTag };
-        line.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = TriggerSize;
-            b.Center = new Vector3(FallLine.X, 0, 0);
-        });
         line.AddComponent<MeshRenderer>(r => r.Mesh = LineMesh(index + 1));
         return line;
     }

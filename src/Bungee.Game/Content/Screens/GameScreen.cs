@@ -41,6 +41,7 @@ public static class GameScreen
 
         FrameScreen.BuildMenu(vibrate, sound);
         FrameScreen.BuildDebug(canvas);
+        PauseScreen.Build(canvas);
         return ui;
     }
 }

@@ -14,8 +14,15 @@ namespace Bungee.Game.Content.Screens;
 /// </summary>
 static class HudScreen
 {
-    /// <summary>The bar's ends: its top below the top bar, its bottom above the ad banner.</summary>
-    const float BarTop = 430f, BarBottom = 380f, BarX = 160f, BarWidth = 46f;
+    /// <summary>
+    /// The bar's ends, a share of the screen's height plus a fixed margin: its top clears the top
+    /// row of buttons and its bottom leaves the skull above the ad banner, in portrait and
+    /// landscape windows alike.
+    /// </summary>
+    const float BarTopShare = 0.1f, BarTopMargin = 105f, BarBottomShare = 0.05f, BarBottomMargin = 258f;
+
+    // Right of the menu's column of round buttons (toggles, customise) down the top-left corner.
+    const float BarX = 230f, BarWidth = 46f, StarSize = 92f;
 
     /// <summary>The depth label trails the bar this far below its anchor line (the round code lifts it back).</summary>
     const float LabelDrop = 185f;
@@ -23,7 +30,11 @@ static class HudScreen
     public static void BuildDepthBar(Node canvas, UIMgr ui)
     {
         // A column along the left edge, as tall as the bar; markers hang from its top edge.
-        var column = Box(canvas, "DepthBar", UiAnchor.StretchLeft, new Vector2(BarWidth, -(BarTop + BarBottom)), new Vector2(BarX - BarWidth / 2, (BarBottom - BarTop) / 2));
+        var column = Box(canvas, "DepthBar", UiAnchor.StretchLeft, new Vector2(BarWidth, 0f));
+        column.AnchorMin = new Vector2(0f, BarBottomShare);
+        column.AnchorMax = new Vector2(0f, 1f - BarTopShare);
+        column.OffsetMin = new Vector2(BarX - BarWidth / 2, BarBottomMargin);
+        column.OffsetMax = new Vector2(BarX + BarWidth / 2, -BarTopMargin);
         Picture(column.Node, "BarBack", ShapeSprites.Bar, UiAnchor.Stretch, new Vector2(22f, 22f), color: Palette.Ink.WithAlpha(0.55f));
         Picture(column.Node, "BarTrack", ShapeSprites.Bar, UiAnchor.Stretch, Vector2.Zero, color: Color.White.WithAlpha(0.35f));
 
@@ -35,13 +46,13 @@ static class HudScreen
         Picture(column.Node, "Platform", ShapeSprites.Pill, UiAnchor.Top, new Vector2(110, 30), new Vector2(0, 8), Palette.WoodLight)
             .WithOutline(Palette.Ink, 3f);
 
-        // Star markers: anchored to the bar's top, the round places them down the bar.
+        // Star markers: the round anchors each at its share of the bar. The depth is written on the
+        // star itself, so it pops with the star, stays on screen and has no bar behind its letters.
         var stars = new List<Image>();
         for (var k = 0; k < 3; k++)
         {
-            var star = Picture(column.Node, "FillStar" + (k + 1), IconSprites.StarEmpty, UiAnchor.Top, new Vector2(92, 92), new Vector2(0, -200 - 300 * k));
-            Title(star.Node, "Depth", "0m", 34f, UiAnchor.Left, new Vector2(120, 50), new Vector2(-8, 0), alignment: Alignment.Right)
-                .Rect.Pivot = new Vector2(1f, 0.5f);
+            var star = Picture(column.Node, "FillStar" + (k + 1), IconSprites.StarEmpty, UiAnchor.Top, new Vector2(StarSize, StarSize), new Vector2(0, -200 - 300 * k));
+            Title(star.Node, "Depth", "0m", 25f, UiAnchor.Stretch, new Vector2(0f, -44f), new Vector2(0f, -7f));
             stars.Add(star);
         }
         ui.FillStars = stars;
@@ -55,15 +66,21 @@ static class HudScreen
         Title(goal.Node, "Label", "GOAL", 34f, UiAnchor.Stretch, new Vector2(-60, 0), new Vector2(26, 0));
         ui.GoalPanel = goal.SceneObject;
 
+        // While holding: an arrow at the depth the rope will take the jumper to, with the metres.
+        var marker = Picture(column.Node, "HoldMarker", IconSprites.ArrowLeft, UiAnchor.Top, new Vector2(64, 52), Vector2.Zero, Palette.GoldLight);
+        ui.HoldMarkerText = Title(marker.Node, "HoldMarkerText", "0m", 40f, UiAnchor.Right, new Vector2(130, 56), new Vector2(136, 0), Palette.GoldLight, Alignment.Left);
+        ui.HoldMarker = Hidden(marker).Rect;
+
         // The depth fallen: a label that moves down beside the bar with the fill.
         var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -LabelDrop));
         var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, LabelDrop + 1), Palette.GoldLight);
-        ui.JumpDistanceText = depth;
+        // It shows with the fall; before it, the stars and the goal flag tell the depths.
+        ui.JumpDistanceText = Hidden(depth);
 
-        // The ground end: the skull, and the whole drop written beside it.
-        var skull = Picture(column.Node, "DeathSkull", IconSprites.Skull, UiAnchor.Bottom, new Vector2(104, 104), new Vector2(0, -112));
+        // The ground end: the skull just past the bar's end (clear of a goal star near it), and the whole drop written beside it.
+        var skull = Picture(column.Node, "DeathSkull", IconSprites.Skull, UiAnchor.Bottom, new Vector2(104, 104), new Vector2(0, -156));
         ui.DeathSkull = skull;
-        ui.DeathDistanceText = Title(column.Node, "DeathDistanceText", "0m", 40f, UiAnchor.Bottom, new Vector2(180, 60), new Vector2(140, -70), Palette.Cream);
+        ui.DeathDistanceText = Title(column.Node, "DeathDistanceText", "0m", 40f, UiAnchor.Bottom, new Vector2(140, 60), new Vector2(140, -136), Palette.Cream);
     }
 
     public static void BuildCoinsAndKeys(Node canvas, UIMgr ui)
@@ -76,7 +93,7 @@ static class HudScreen
         ui.CoinPanel = coins.SceneObject;
 
         // The key row: the row itself is the backing pill, its three children are the slots.
-        var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -290), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
+        var row = UiBuilder.Panel(canvas, "KeyParent", UiAnchor.Top, new Vector2(330, 110), new Vector2(0, -282), ShapeSprites.Pill, Palette.Ink.WithAlpha(0.55f), raycastTarget: false);
         for (var i = 0; i < 3; i++)
             Picture(row.Node, "KeySlot" + (i + 1), IconSprites.Key, UiAnchor.Center, new Vector2(92, 92), new Vector2(-100 + 100 * i, 0), Palette.EmptySlot);
         ui.KeyParent = row.Rect;

@@ -67,6 +67,18 @@ static class ScreenKit
         return button;
     }
 
+    /// <summary>
+    /// A menu toggle: a round button on a dark disc with a pale rim, so the toggle reads on every
+    /// world's sky, its off state (half opacity) included.
+    /// </summary>
+    public static Button MenuButton(Node parent, string name, Sprite icon, Color color, UiAnchor anchor, float diameter, Vector2 position = default)
+    {
+        var rim = diameter * 0.12f;
+        var backing = UiBuilder.Panel(parent, name + "Backing", anchor, new Vector2(diameter + 2 * rim), position, ShapeSprites.Dot, Palette.Ink.WithAlpha(0.7f), raycastTarget: false);
+        backing.WithOutline(Palette.Cream.WithAlpha(0.8f), 3f);
+        return RoundButton(backing.Node, name, icon, color, UiAnchor.Center, diameter);
+    }
+
     /// <summary>A quiet text button for declining an offer.</summary>
     public static Button TextButton(Node parent, string name, string label, UiAnchor anchor, Vector2 size, Vector2 position = default)
     {

@@ -15,18 +15,21 @@ namespace Bungee.Game.Content.Screens;
 /// </summary>
 static class StartScreen
 {
+    /// <summary>The hold hint's centre, right of the middle: the depth gauge runs down the left.</summary>
+    const float HoldHintX = 240f;
+
     public static (Button Vibrate, Button Sound) Build(Node canvas, UIMgr ui)
     {
         var panel = Box(canvas, "StartPanel", UiAnchor.Stretch, Vector2.Zero);
         ui.StartPanel = panel.SceneObject;
 
-        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 96f, UiAnchor.Top, new Vector2(560, 130), new Vector2(0, -140));
+        ui.CurrentLevelText = Title(panel.Node, "CurrentLevelText", "LEVEL 1", 84f, UiAnchor.Top, new Vector2(420, 110), new Vector2(0, -158));
 
-        var vibrate = RoundButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(44, -50));
-        var sound = RoundButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 124f, new Vector2(194, -50));
+        var vibrate = MenuButton(panel.Node, "VibrateButton", IconSprites.Vibrate, Palette.Blue, UiAnchor.TopLeft, 112f, new Vector2(40, -46));
+        var sound = MenuButton(panel.Node, "SoundButton", IconSprites.Sound, Palette.Blue, UiAnchor.TopLeft, 112f, new Vector2(190, -46));
 
-        // The extra-coins offer sits under the coin counter: watch a video, get a quarter of an outfit.
-        var extra = UiBuilder.Button(panel.Node, "ExtraButton", UiAnchor.TopRight, new Vector2(300, 112), new Vector2(-40, -170), ShapeSprites.Button, Palette.Green);
+        // The extra-coins offer sits under the coin counter, below the level title: watch a video, get a quarter of an outfit.
+        var extra = UiBuilder.Button(panel.Node, "ExtraButton", UiAnchor.TopRight, new Vector2(300, 112), new Vector2(-40, -300), ShapeSprites.Button, Palette.Green);
         Picture(extra.Node, "Icon", IconSprites.Video, UiAnchor.Left, new Vector2(74, 74), new Vector2(20, 6));
         ui.ExtraAmount = Title(extra.Node, "ExtraAmount", "+0", 52f, UiAnchor.Stretch, new Vector2(-190, 0), new Vector2(-8, 6));
         Picture(extra.Node, "Coin", IconSprites.Coin, UiAnchor.Right, new Vector2(66, 66), new Vector2(-18, 6)).Rect.Pivot = new Vector2(1f, 0.5f);
@@ -34,9 +37,11 @@ static class StartScreen
 
         BuildFactCard(panel.Node, ui);
 
-        var hint = Box(panel.Node, "HoldHint", UiAnchor.Bottom, new Vector2(900, 200), new Vector2(0, 520));
-        Title(hint.Node, "Press", "PRESS & HOLD", 92f, UiAnchor.Top, new Vector2(900, 110), Vector2.Zero, Palette.GoldLight);
-        Title(hint.Node, "Release", "let go to jump", 50f, UiAnchor.Bottom, new Vector2(900, 70), Vector2.Zero);
+        // The hint stands low and right of the depth gauge, so it covers neither the gauge, its goal
+        // flag, the key row nor the fact card, whatever the window's shape.
+        var hint = Box(panel.Node, "HoldHint", UiAnchor.Bottom, new Vector2(600, 180), new Vector2(HoldHintX, 250));
+        Title(hint.Node, "Press", "PRESS & HOLD", 78f, UiAnchor.Top, new Vector2(600, 100), Vector2.Zero, Palette.GoldLight);
+        Title(hint.Node, "Release", "let go to jump", 46f, UiAnchor.Bottom, new Vector2(600, 64), Vector2.Zero);
         return (vibrate, sound);
     }
 

@@ -19,24 +19,26 @@ static class TutorialScreen
         var panel = Box(canvas, "TutorialPanel", UiAnchor.Stretch, Vector2.Zero);
         var n = panel.Node;
 
-        ui.TapTutText = Title(n, "TapTutText", "TAP & HOLD", 84f, UiAnchor.Top, new Vector2(880, 140), new Vector2(0, -560), Palette.GoldLight);
-
-        // The hand: a ripple under the fingertip, then the hand itself.
+        // The hand: a ripple under the fingertip, then the hand itself, with its instruction above
+        // it, so the words go when the hand goes.
         var tap = Box(n, "TapTutorial", UiAnchor.Center, new Vector2(300, 300), new Vector2(0, -260));
         Picture(tap.Node, "Ripple", ShapeSprites.Ring, UiAnchor.Center, new Vector2(190, 190), new Vector2(-22, 110), Color.White.WithAlpha(0f));
         Picture(tap.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(230, 260), new Vector2(40, -60));
+        // After the ripple and the hand: the animations address those two by child index.
+        ui.TapTutText = Title(tap.Node, "TapTutText", "TAP & HOLD", 72f, UiAnchor.Center, new Vector2(720, 130), new Vector2(95, 660), Palette.GoldLight);
         var hand = tap.SceneObject.AddComponent<Animator>();
         hand.AddState(UIMgr.TapState, TutorialAnimations.Tap);
         hand.AddState(UIMgr.HoldState, TutorialAnimations.Hold);
         hand.AddState(UIMgr.ReleaseState, TutorialAnimations.Release);
         ui.TapTutorial = Hidden(hand);
 
-        // The steering hint, shown for the whole fall: drag left or right.
-        var move = Box(n, "MoveTutorial", UiAnchor.Bottom, new Vector2(640, 260), new Vector2(0, 520));
+        // The steering hint, shown for the whole fall: drag left or right. It stands near the top,
+        // above the jumper, so it never covers what the jumper falls into.
+        var move = Box(n, "MoveTutorial", UiAnchor.Top, new Vector2(560, 260), new Vector2(60, -110));
         Picture(move.Node, "Left", IconSprites.ArrowLeft, UiAnchor.Left, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Right", IconSprites.ArrowRight, UiAnchor.Right, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(150, 170), new Vector2(0, -30));
-        Title(move.Node, "Label", "DRAG TO STEER", 56f, UiAnchor.Bottom, new Vector2(640, 70), new Vector2(0, -80));
+        Title(move.Node, "Label", "DRAG TO STEER", 56f, UiAnchor.Bottom, new Vector2(560, 70), new Vector2(0, -60));
         var steer = move.SceneObject.AddComponent<Animator>();
         steer.AddState("Steer", TutorialAnimations.Steer);
         // The hint's own animation plays whenever it is on screen.

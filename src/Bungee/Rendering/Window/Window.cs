@@ -30,7 +30,11 @@ public static class Window
         IsOpen = true;
         Raylib.SetTargetFPS(Math.Max(0, settings.TargetFps));
         Raylib.SetExitKey(settings.EscapeCloses ? KeyboardKey.Escape : KeyboardKey.Null);
+        WindowIcon.Apply();
     }
+
+    /// <summary>Between a window and the whole screen (F11).</summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public static void Close()
     {
