@@ -51,7 +51,7 @@ public sealed class LevelContentTests : IDisposable
             foreach (var prop in props)
             {
                 var at = prop.Node.Position;
-                Assert.InRange(at.Z, -FallLine.SteerLimit, FallLine.SteerLimit);
+                Assert.InRange(at.Z, -GameMgr.SteerLimitZ, GameMgr.SteerLimitZ);
                 Assert.True(at.Y > -goal && at.Y < 0, $"{world} level {i}: {prop.Name} at y {at.Y} with the goal at -{goal}");
                 if (prop is Obstacle obstacle)
                     Assert.True(at.Y + SpinningObstacles.Reach(Enum.Parse<ObstacleKind>(obstacle.Name["Obstacle ".Length..])) < 0,

@@ -1,4 +1,5 @@
 using Bungee.Game.Content.Props;
+using Bungee.Game.Round;
 
 namespace Bungee.Game.Content.Levels;
 
@@ -25,9 +26,9 @@ public static class FallRoute
 
     static float TimeAt(float y) => MathF.Sqrt(2f * MathF.Max(0f, LeapHeight - y) / Gravity);
 
-    static int Cells => (int)MathF.Round(2 * FallLine.SteerLimit / CellWidth) + 1;
+    static int Cells => (int)MathF.Round(2 * GameMgr.SteerLimitZ / CellWidth) + 1;
 
-    static float ZOf(int cell) => -FallLine.SteerLimit + cell * CellWidth;
+    static float ZOf(int cell) => -GameMgr.SteerLimitZ + cell * CellWidth;
 
     /// <summary>
     /// Plans the level with every pick-up worth one; <paramref name="only"/> limits the count to one
@@ -35,7 +36,7 @@ public static class FallRoute
     /// </summary>
     public static Result Plan(LevelPlan level, int goalDepth, int? only = null)
     {
-        var dt = CellWidth / (FallLine.SteerSpeed * SteerShare);
+        var dt = CellWidth / (VirtualJoystick.MaxDeflection * SteerShare);
         var props = level.Props.Select((p, i) => (p, i, y: -p.Depth * goalDepth)).ToArray();
         var pickUps = props.Where(x => x.p.Kind is PropKind.Coin or PropKind.Key && (only is null || only == x.i))
             .Select(x => (t: TimeAt(x.y), z: x.p.Z)).ToArray();

@@ -64,8 +64,8 @@ public static class LevelPlanCheck
             yield return $"'{LevelFileNames.Count}' {item.Count} must be 1 to {MaxTrailCoins}";
         foreach (var (spot, depth, z) in Ends(item))
         {
-            if (!(spot.Z >= -FallLine.SteerLimit && spot.Z <= FallLine.SteerLimit))
-                yield return $"'{z}' {spot.Z} is outside the steering range -{FallLine.SteerLimit}..{FallLine.SteerLimit}";
+            if (!(spot.Z >= -GameMgr.SteerLimitZ && spot.Z <= GameMgr.SteerLimitZ))
+                yield return $"'{z}' {spot.Z} is outside the steering range -{GameMgr.SteerLimitZ}..{GameMgr.SteerLimitZ}";
             if (!(spot.Depth > 0f && spot.Depth < 1f))
                 yield return $"'{depth}' {spot.Depth} must lie between the jump-off (0) and the goal (1)";
         }
