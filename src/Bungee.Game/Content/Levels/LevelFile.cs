@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
@@ -160,27 +161,21 @@ public static class LevelFile
             return null;
         }
 
-        public float? Number(string field, float min = float.MinValue, float max = float.MaxValue)
-        {
-            if (!TryGet(field, true, out var v)) return null;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
-                Fault(field, "must be a number");
-            else if (f < min || f > max)
-                Fault(field, $"{f} must be from {min} to {max}");
-            else
-                return f;
-            return null;
-        }
+        public float? Number(string field, float min = float.MinValue, float max = float.MaxValue) =>
+            InRange(field, "a number", min, max, v => v.TryGetSingle(out var f) && float.IsFinite(f) ? f : null);
 
-        public int? Whole(string field, int min, int max)
+        public int? Whole(string field, int min, int max) =>
+            InRange(field, "a whole number", min, max, v => v.TryGetInt32(out var n) ? n : null);
+
+        T? InRange<T>(string field, string kind, T min, T max, Func<JsonElement, T?> read) where T : struct, INumber<T>
         {
             if (!TryGet(field, true, out var v)) return null;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n))
-                Fault(field, "must be a whole number");
-            else if (n < min || n > max)
-                Fault(field, $"{n} must be from {min} to {max}");
+            if (v.ValueKind != JsonValueKind.Number || read(v) is not { } x)
+                Fault(field, $"must be {kind}");
+            else if (x < min || x > max)
+                Fault(field, $"{x} must be from {min} to {max}");
             else
-                return n;
+                return x;
             return null;
         }
 
