@@ -40,6 +40,7 @@ public sealed class LevelRefusalTests : IDisposable
         { "unknown jumper", Forest(Level("Huge", Trail)), [$"{At}, level 0: 'jumper' 'Huge' is not a jumper: use Small, Medium, Large"] },
         { "unknown prop", Forest(Level("Small", Trail, """{ "kind": "ladder", "depth": 0.5, "z": 0 }""")), [$"{At}, level 0, prop 1 (ladder): 'kind' 'ladder' is not a prop: use coins, coin, key, bar, cross, beam"] },
         { "a misspelt field", Forest(Level("Small", Trail, Bar.Replace("spin", "spn"))), [$"{At}, level 0, prop 1 (bar): 'spn' is not a field here: use kind, depth, z, spin", $"{At}, level 0, prop 1 (bar): 'spin' is missing"] },
+        { "a prop of no kind", Forest(Level("Small", Trail, """{ "depth": 0.5, "z": 0 }""", "3")), [$"{At}, level 0, prop 1: 'kind' is missing", $"{At}, level 0, prop 2: must be an object"] },
         { "a word for a number", Forest(Level("Small", Trail, Bar.Replace("0.7", "\"deep\""))), [$"{At}, level 0, prop 1 (bar): 'depth' must be a number"] },
         { "an empty trail", Forest(Level("Small", Trail.Replace("\"count\": 3", "\"count\": 0"))), [$"{At}, level 0, prop 0 (coins): 'count' 0 must be from 1 to 30"] },
         { "every bad level is named", Forest(Level("Huge", Trail), Good, Level("Small", Bar.Replace("spin", "spn"))), [$"{At}, level 0: 'jumper' 'Huge' is not a jumper: use Small, Medium, Large", $"{At}, level 2, prop 0 (bar): 'spn' is not a field here", $"{At}, level 2, prop 0 (bar): 'spin' is missing"] },

@@ -92,12 +92,9 @@ public static class LevelFile
 
     static LevelItem? ReadItem(Fields prop, int index)
     {
-        if (!prop.IsObject)
-        {
-            prop.At($"prop {index}").Fault(null, "must be an object");
-            return null;
-        }
-        var name = prop.Text(N.Kind) ?? "";
+        var at = prop.At($"prop {index}");
+        if (!at.IsObject) return null;
+        var name = at.Text(N.Kind) ?? "";
         var f = prop.At($"prop {index} ({SafeText.Quote(name)})");
         var kind = name == N.Trail ? PropKind.Coin : N.KindNamed(name);
         if (kind is not { } k)
