@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Bungee.Engine.Input;
 using Bungee.Engine.Platform;
 using Bungee.Game;
 using Bungee.Game.Profile;
@@ -20,21 +19,16 @@ public class RoundBenchmark
     const float Dt = 1f / 60f;
     GameSession? _session;
     GameMgr _game = null!;
-    string _folder = null!;
+    BenchDataFolder _folder = null!;
 
     [GlobalSetup]
-    public void CreateFolder()
-    {
-        _folder = Path.Combine(Path.GetTempPath(), "bungee-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        DataFolder.Path = _folder;
-    }
+    public void CreateFolder() => _folder = new BenchDataFolder();
 
     [GlobalCleanup]
     public void RemoveFolder()
     {
         _session?.Quit();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     /// <summary>A fresh game, past the tutorial, held for 2.3 s and released: the leap is under way.</summary>
@@ -49,7 +43,7 @@ public class RoundBenchmark
         var host = session.Host;
         host.RunUntil(() => GameMgr.HasInstance && GameMgr.Instance!.CurrentStage == Stage.Intro, 600, Dt);
         _game = GameMgr.Instance!;
-        var input = (ManualInput)host.Input;
+        var input = session.ManualInput!;
         input.Press(host.ScreenSize / 2);
         host.Run((int)(2.3f / Dt), Dt);
         input.Release();

@@ -5,6 +5,8 @@ namespace Bungee.Engine.Core;
 /// <summary>
 /// Every live component in the order it was added, and the passes the host runs over them.
 /// Components added during a pass join from the next pass; destroyed ones leave at the frame's end.
+/// A component waits for its start only once it is enabled on an active object, so the many that
+/// sit on hidden panels cost nothing per frame.
 /// </summary>
 public sealed class ComponentRegistry
 {
@@ -24,7 +26,6 @@ public sealed class ComponentRegistry
     internal void Register(Component c)
     {
         _all.Add(c);
-        _unstarted.Add(c);
         var hooks = HookSet.Of(c.GetType());
         if (hooks.FixedUpdate) _fixed.Add(c);
         if (hooks.Update) _update.Add(c);
@@ -61,19 +62,27 @@ public sealed class ComponentRegistry
         }
     }
 
+    /// <summary>Called when a component is enabled on an active object and has not started yet.</summary>
+    internal void QueueStart(Component c)
+    {
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        _unstarted.Add(c);
+    }
+
     internal void RunStarts()
     {
-        // Start may add components whose Start must also run before their first frame; those
-        // not active yet wait in the list for a later frame.
-        var kept = 0;
+        // Start may enable components whose Start must also run before their first frame, so the
+        // list may grow while it is walked. One switched off again before its start leaves the
+        // queue; enabling it later queues it anew.
         for (var i = 0; i < _unstarted.Count; i++)
         {
             var c = _unstarted[i];
+            c.StartQueued = false;
             if (c.IsDestroyed || c.Started) continue;
             if (c.IsActiveAndEnabled) c.RunStart();
-            else _unstarted[kept++] = c;
         }
-        _unstarted.RemoveRange(kept, _unstarted.Count - kept);
+        _unstarted.Clear();
     }
 
 
@@ -117,9 +126,15 @@ public sealed class ComponentRegistry
 
     internal void RequestDestroy(Component c) => _componentsToDestroy.Add(c);
 
+    // Set when a component is destroyed, so the lists are swept only after removals.
+    bool _hasDestroyed;
+
+    internal void NoteDestroyed() => _hasDestroyed = true;
+
     /// <summary>Carries out the destructions asked for during the frame.</summary>
     internal void FlushDestroys()
     {
+        if (_objectsToDestroy.Count == 0 && _componentsToDestroy.Count == 0 && !_hasDestroyed) return;
         while (_objectsToDestroy.Count > 0 || _componentsToDestroy.Count > 0)
         {
             var objects = _objectsToDestroy.ToArray();
@@ -134,10 +149,10 @@ public sealed class ComponentRegistry
 
     internal void Compact()
     {
+        _hasDestroyed = false;
         _all.RemoveAll(static c => c.IsDestroyed);
         _fixed.RemoveAll(static c => c.IsDestroyed);
         _update.RemoveAll(static c => c.IsDestroyed);
         _late.RemoveAll(static c => c.IsDestroyed);
-        _unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -10,6 +10,9 @@ namespace Bungee.Engine.Input;
 /// </summary>
 public sealed class KeyGate(IInput source) : IInput
 {
+    // Looked at every frame: the list of keys is made once.
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     readonly List<Func<bool>> _covers = [];
     readonly HashSet<Key> _heldOver = [];
 
@@ -40,7 +43,7 @@ public sealed class KeyGate(IInput source) : IInput
     public void EndFrame()
     {
         var blocked = KeysBlocked;
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
             if (blocked && Source.IsKeyHeld(key)) _heldOver.Add(key);
             else if (!Source.IsKeyHeld(key)) _heldOver.Remove(key);
         Source.EndFrame();

@@ -24,6 +24,15 @@ public sealed class PhysicsWorld : IDisposable
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Fixed steps everything must stay this slow before the world stops stepping its solver.</summary>
+    public const int StepsToRest = 25;
+
+    /// <summary>Below this speed (m/s) a body or a rope particle counts as still.</summary>
+    public const float RestSpeed = 0.02f;
+
+    /// <summary>Below this turn rate (rad/s) a body counts as still.</summary>
+    public const float RestSpin = 0.05f;
+
     private readonly World _world;
     private readonly ContactTracker _tracker = new();
     private readonly ContactFilter _filter;
@@ -33,12 +42,16 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<RopeCollider> _ropeColliders = [];
     private int _nextBodyId = 1;
     private bool _stepping;
+    private int _stillSteps;
+    private bool _disturbed;
+    private int _ropeColliderState;
 
     public PhysicsWorld()
     {
         _world = new World
         {
-            SubstepCount = 4,
+            // Two substeps keep the ragdoll's joints and the level tuning as they were with four, at half the cost.
+            SubstepCount = 2,
             SolverIterations = (8, 4),
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = false,
@@ -52,8 +65,23 @@ public sealed class PhysicsWorld : IDisposable
     public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
+        set
+        {
+            _world.Gravity = value.ToJitter();
+            Disturb();
+        }
     }
+
+    /// <summary>
+    /// True while every body that moves by physics, and every rope that holds one, has been still
+    /// for <see cref="StepsToRest"/> steps and nothing has touched them since: the solver is then
+    /// not stepped (the end panel's hanging jumper, a level waiting for the first touch). Any
+    /// change to a body, a joint or such a rope, or a moving kinematic body coming close, wakes it.
+    /// </summary>
+    public bool IsResting => _stillSteps >= StepsToRest;
+
+    /// <summary>Something changed that the solver must see: the world steps again.</summary>
+    internal void Disturb() => _disturbed = true;
 
     /// <summary>
     /// Lets resting bodies sleep (off by default: a scene this small gains little, and awake
@@ -100,6 +128,7 @@ public sealed class PhysicsWorld : IDisposable
 
         var body = new PhysicsBody(this, rigid, _nextBodyId++, description, centerOfMass);
         _bodies.Add(body);
+        Disturb();
         return body;
     }
 
@@ -113,6 +142,7 @@ public sealed class PhysicsWorld : IDisposable
         body.IsRemoved = true;
         _world.Remove(body.Rigid);
         _bodies.Remove(body);
+        Disturb();
     }
 
     /// <summary>
@@ -158,6 +188,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var constraint in joint.Constraints)
             if (constraint.IsValid) _world.Remove(constraint);
         joint.MarkRemoved();
+        Disturb();
         joint.Parent.RemoveJoint(joint);
         joint.Child.RemoveJoint(joint);
     }
@@ -223,18 +254,29 @@ public sealed class PhysicsWorld : IDisposable
             var count = Math.Max(1, (int)MathF.Ceiling(dt / MaxInternalStep - 1e-4f));
             var h = dt / count;
             var gravity = new Vector3d(Gravity);
+            StepCount++;
+            WakeRopesIfCollidersChanged();
+            if (_disturbed || KinematicNearMovingBodies(dt)) _stillSteps = 0;
+            _disturbed = false;
+            if (IsResting)
+            {
+                StepWhileResting(h, count, gravity);
+                return;
+            }
+
             foreach (var body in _bodies) body.PrepareDamping(h);
             _filter.StepLength = h;
             _tracker.BeginStep();
             for (var i = 0; i < count; i++)
             {
                 _tracker.BeginSolverStep();
-                foreach (var rope in _ropes) rope.Step(h, gravity, _ropeColliders);
+                for (var r = 0; r < _ropes.Count; r++) _ropes[r].StepIfMoving(h, gravity, _ropeColliders);
                 _world.Step(h, multiThread: false);
-                foreach (var rope in _ropes) rope.AfterBodiesStep();
+                for (var r = 0; r < _ropes.Count; r++) _ropes[r].AfterBodiesStep();
             }
-            StepCount++;
+            for (var b = 0; b < _bodies.Count; b++) _bodies[b].KinematicMoveDone();
             _tracker.FinishStep(keepSleepingPairs: AllowSleeping);
+            _stillSteps = EverythingStill(dt) ? _stillSteps + 1 : 0;
             _tracker.Dispatch();
         }
         finally
@@ -244,6 +286,76 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>
+    /// A resting step: the solver and the ropes that hold bodies stand still, contacts stay as they
+    /// were; ropes of their own still move, and kinematic bodies go where they were sent.
+    /// </summary>
+    private void StepWhileResting(float h, int count, Vector3d gravity)
+    {
+        for (var i = 0; i < count; i++)
+            for (var r = 0; r < _ropes.Count; r++)
+            {
+                var rope = _ropes[r];
+                if (rope.HoldsMovingBody) continue;
+                rope.StepIfMoving(h, gravity, _ropeColliders);
+                rope.AfterBodiesStep();
+            }
+        for (var b = 0; b < _bodies.Count; b++) _bodies[b].CompleteKinematicMove(h * count);
+    }
+
+    private void WakeRopesIfCollidersChanged()
+    {
+        var state = _ropeColliders.Count;
+        foreach (var c in _ropeColliders) state = state * 31 + c.Version;
+        if (state == _ropeColliderState) return;
+        _ropeColliderState = state;
+        foreach (var rope in _ropes) rope.Wake();
+        Disturb();
+    }
+
+    /// <summary>
+    /// Still means hardly moved over the step, not slow: a body hanging on a rope or lying on the
+    /// ground keeps a small velocity inside the step (gravity in, rope or contact out) while its
+    /// pose stays put.
+    /// </summary>
+    private bool EverythingStill(float dt)
+    {
+        var still = true;
+        var most = RestSpeed * dt;
+        var turn = RestSpin * dt;
+        foreach (var body in _bodies)
+        {
+            if (body.Rigid.MotionType != MotionType.Dynamic) continue;
+            if (!body.KeepStillPose(most * most, turn)) still = false;
+        }
+        if (!still) return false;
+        foreach (var rope in _ropes)
+            if (rope.HoldsMovingBody && !rope.IsStill) return false;
+        return true;
+    }
+
+    /// <summary>A kinematic body on the move within reach of a body the solver moves: it may push it.</summary>
+    private bool KinematicNearMovingBodies(float dt)
+    {
+        if (_stillSteps == 0) return false;
+        foreach (var k in _bodies)
+        {
+            if (!k.IsMovingKinematic || !k.CollisionEnabled) continue;
+            var (kMin, kMax) = k.WorldBounds(k.Rigid.Velocity.Length() * dt + KinematicReach);
+            foreach (var d in _bodies)
+            {
+                if (d.Rigid.MotionType != MotionType.Dynamic || !d.CollisionEnabled || !ContactRules.MayTouch(k, d)) continue;
+                var (dMin, dMax) = d.WorldBounds(0f);
+                if (kMin.X <= dMax.X && kMax.X >= dMin.X && kMin.Y <= dMax.Y && kMax.Y >= dMin.Y && kMin.Z <= dMax.Z && kMax.Z >= dMin.Z)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How close (beyond a step's move) a moving kinematic body may come to a resting one before the world wakes.</summary>
+    private const float KinematicReach = 0.1f;
 
     private PhysicsJoint AddJoint(PhysicsJoint joint)
     {

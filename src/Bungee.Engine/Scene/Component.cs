@@ -24,6 +24,7 @@ public abstract class Component
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
+    internal bool StartQueued { get; set; }
     internal bool EnableCalled { get; private set; }
     public bool IsDestroyed { get; private set; }
 
@@ -117,6 +118,7 @@ public abstract class Component
     void CallEnable()
     {
         EnableCalled = true;
+        if (!Started) Host.Components.QueueStart(this);
         OnEnable();
     }
 
@@ -133,6 +135,7 @@ public abstract class Component
         Host.Routines.StopAll(this);
         if (Awoken) OnDestroy();
         IsDestroyed = true;
+        Host.Components.NoteDestroyed();
         SceneObject.RemoveComponent(this);
     }
 

@@ -55,6 +55,7 @@ public sealed partial class GameMgr
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
         StopSteering();
+        StartRoutine(SettleAfterRound());
         ui.ShowSplatPanel();
         OnEnd.Invoke();
         Vibrate(HapticKind.Failure);
@@ -67,6 +68,7 @@ public sealed partial class GameMgr
         Time.TimeScale = 1f;
         CurrentStage = Stage.End;
         StopSteering();
+        StartRoutine(SettleAfterRound());
         AccountMgr.Save();
         var ui = UIMgr.Instance!;
         if (EarnedStars <= 0)

@@ -7,6 +7,9 @@ namespace Bungee.Game.Screens;
 // The jumper's fact card on the start panel of the first gym levels after the tutorial.
 public sealed partial class UIMgr
 {
+    /// <summary>Letters that fit on one line of the card's fun fact.</summary>
+    const int FunFactLineLength = 42;
+
     /// <summary>
     /// Switches the customisation screen to the jumper in play (always, card or not) and, on the
     /// three gym levels after the tutorial, shows that jumper's name, age, build and one fun fact.
@@ -21,7 +24,8 @@ public sealed partial class UIMgr
         JumperFacts.SetActive(true);
         NameText.Value = sheet.Name;
         AgeText.Value = "AGE: " + ScreenText.Number(sheet.Age);
-        FunFactsText.Value = "FUN FACTS:\n" + sheet.FunFacts[Host.Random.Range(0, sheet.FunFacts.Count)];
+        var fact = sheet.FunFacts[Host.Random.Range(0, sheet.FunFacts.Count)];
+        FunFactsText.Value = "FUN FACTS:\n" + ScreenText.Wrap(fact, FunFactLineLength);
         if (BuildBars(round.JumperWeight) is not var (weight, height)) return;
         WeightSlider.FillAmount = weight;
         HeightSlider.FillAmount = height;

@@ -64,7 +64,7 @@ public sealed partial class UIMgr
 
     public void UpdateHoldTimer(float time)
     {
-        HoldTimerText.Value = ScreenText.HoldTime(time) + "s";
+        HoldTimerText.Value = ScreenText.HoldTimeLabel(time);
         if (time >= AlertDist) AlertIcon.SetActive(true);
         PlaceHoldMarker(time);
     }

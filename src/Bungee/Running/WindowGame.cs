@@ -57,6 +57,7 @@ public static class WindowGame
             var fixedStep = manual is not null || settings.Frames is not null;
             var frame = 0;
             var firstFrameLogged = false;
+            var rate = new FrameRateMeter();
             while (!Window.ShouldClose)
             {
                 var dt = fixedStep || frame == 0 ? 1f / 60f : Math.Clamp(Window.FrameTime, 0f, MaxFrameTime);
@@ -80,6 +81,7 @@ public static class WindowGame
                 drawer.Draw(host);
                 if (last && settings.ScreenshotPath is { } shot) Screenshot.Save(shot);
                 Window.EndFrame();
+                rate.FrameShown(started.Elapsed.TotalSeconds);
                 if (!firstFrameLogged)
                 {
                     Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
@@ -87,7 +89,7 @@ public static class WindowGame
                 }
                 if (last) break;
             }
-            Log.Info($"Frames drawn: {frame}, last measured rate {Window.Fps} fps");
+            Log.Info($"Frames drawn: {frame}; {rate.Describe()}");
             session.Quit();
         }
         finally

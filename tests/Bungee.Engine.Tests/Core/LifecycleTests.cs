@@ -117,4 +117,27 @@ public class LifecycleTests
         Assert.Equal(["a.Awake", "a.OnEnable", "a.OnApplicationQuit"], _journal);
         Assert.True(_host.IsQuitting);
     }
+
+    [Fact]
+    public void A_component_switched_off_before_its_first_frame_starts_once_it_is_back_on()
+    {
+        var late = Make("late");
+        late.Enabled = false;
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        Make("inside", hidden.Node);
+        _host.Run(3);
+        Assert.DoesNotContain("late.Start", _journal);
+        Assert.DoesNotContain("inside.Start", _journal);
+
+        late.Enabled = true;
+        late.Enabled = false;
+        late.Enabled = true;
+        hidden.SetActive(true);
+        _host.Run(2);
+
+        Assert.Single(_journal, "late.Start");
+        Assert.Single(_journal, "inside.Start");
+        Assert.True(_journal.IndexOf("inside.Start") < _journal.IndexOf("inside.Update"));
+    }
 }

@@ -127,4 +127,35 @@ public class PhysicsBridgeTests
         Assert.True(body.Node.Position.Y < lowest - 10, "falls freely once let go");
         Assert.False(rope.Rope.AttachmentEnabled);
     }
+
+    /// <summary>
+    /// A wall beside a resting ball slides into it a little every frame. Marked kinematic it moves
+    /// at its real speed and shoves the ball along; left static it only jumps to each new place.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lone_collider_marked_kinematic_moves_as_one_and_an_unmarked_one_stays_static(bool kinematic)
+    {
+        Ground();
+        var ball = new SceneObject("ball");
+        ball.Node.Position = new Vector3(0, 0.5f, 0);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        ball.AddComponent<Rigidbody>(r => r.Mass = 1);
+        var wall = new SceneObject("wall") { Tag = "Wall" };
+        wall.Node.Position = new Vector3(-1.2f, 0.5f, 0);
+        wall.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.4f, 1, 4); b.IsKinematic = kinematic; });
+        _host.RunFor(0.5f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            wall.Node.Position += new Vector3(0.04f, 0, 0); // 2.4 m/s
+            _host.Frame(1f / 60f);
+        }
+
+        var wallBody = PhysicsSystem.For(_host).BodyOf(wall.GetComponent<BoxCollider>()!)!;
+        Assert.Equal(kinematic ? MotionKind.Kinematic : MotionKind.Static, wallBody.MotionKind);
+        if (kinematic) Assert.InRange(ball.Node.Position.X, 0.6f, 3f);
+        Assert.Equal(wall.Node.Position.X, wallBody.Position.X, 0.1f);
+    }
 }

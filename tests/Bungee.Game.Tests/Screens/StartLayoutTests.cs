@@ -32,7 +32,9 @@ public class StartLayoutTests
         play.Host.ScreenSize = new Vector2(width, height);
         play.Frames(1);
 
-        var rects = Pieces.Select(name => (name, rect: Rect(play, name))).ToList();
+        // The probe's record has one level behind it, so the gym shows the jumper's fact card too.
+        var pieces = world == LevelTypes.Gym ? Pieces.Append("JumperFacts") : Pieces;
+        var rects = pieces.Select(name => (name, rect: Rect(play, name))).ToList();
         var bannerTop = height * (1f - Bungee.Game.Services.BannerView.Height / 1920f);
         foreach (var (name, r) in rects)
         {

@@ -52,7 +52,8 @@ public class FactCardTests
         Assert.Equal(sheet.Name, ui.NameText.Value);
         Assert.Equal("AGE: " + sheet.Age, ui.AgeText.Value);
         Assert.StartsWith("FUN FACTS:\n", ui.FunFactsText.Value);
-        Assert.Contains(ui.FunFactsText.Value["FUN FACTS:\n".Length..], sheet.FunFacts);
+        // The fact is broken into the card's lines at its spaces.
+        Assert.Contains(ui.FunFactsText.Value["FUN FACTS:\n".Length..].Replace('\n', ' '), sheet.FunFacts);
         Assert.Equal(bodyWeight, ui.WeightSlider.FillAmount, 3);
         Assert.Equal(height, ui.HeightSlider.FillAmount, 3);
     }

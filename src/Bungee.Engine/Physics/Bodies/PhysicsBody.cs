@@ -27,6 +27,9 @@ public sealed class PhysicsBody
     private float _linearDamping;
     private float _angularDamping;
     private float _dampedStep;
+    private Vector3 _kinematicTarget;
+    private Quaternion _kinematicTargetRotation;
+    private bool _hasKinematicTarget;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, int id, BodyDescription description, Vector3 centerOfMass)
     {
@@ -36,7 +39,7 @@ public sealed class PhysicsBody
         _mass = description.Mass;
         CenterOfMass = centerOfMass;
         Owner = description.Owner;
-        Group = description.Group;
+        _group = description.Group;
         _isTrigger = description.IsTrigger;
         _motion = description.Motion;
         _affectedByGravity = description.AffectedByGravity;
@@ -44,6 +47,41 @@ public sealed class PhysicsBody
         _angularDamping = description.AngularDamping;
         rigid.Tag = this;
         ApplyMotion();
+        _shapes = [.. description.Shapes];
+    }
+
+    private readonly ColliderShape[] _shapes;
+
+    /// <summary>World-axis box around every shape at the body's pose now, grown by <paramref name="margin"/>.</summary>
+    internal (Vector3 Min, Vector3 Max) WorldBounds(float margin)
+    {
+        var rotation = Rotation;
+        var origin = Position;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var shape in _shapes)
+        {
+            var turn = rotation * shape.Rotation;
+            var centre = origin + Vector3.Transform(shape.Offset, rotation);
+            var half = shape.Kind switch
+            {
+                ShapeKind.Box => TurnedHalfExtent(shape.Size * 0.5f, turn),
+                ShapeKind.Sphere => new Vector3(shape.Radius),
+                // Capsules and cylinders lie along their local y.
+                _ => Vector3.Abs(Vector3.Transform(new Vector3(0, shape.Height * 0.5f, 0), turn)) + new Vector3(shape.Radius),
+            };
+            min = Vector3.Min(min, centre - half);
+            max = Vector3.Max(max, centre + half);
+        }
+        return (min - new Vector3(margin), max + new Vector3(margin));
+    }
+
+    private static Vector3 TurnedHalfExtent(Vector3 half, Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
     public PhysicsWorld World { get; }
@@ -55,13 +93,39 @@ public sealed class PhysicsBody
     public object? Owner { get; set; }
 
     /// <summary>Bodies sharing the same non-zero group never collide (set it before the bodies meet).</summary>
-    public int Group { get; set; }
+    public int Group
+    {
+        get => _group;
+        set => Change(ref _group, value);
+    }
+
+    private int _group;
+
+    /// <summary>Sets a setting the solver must see; a real change wakes a resting world.</summary>
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        World.Disturb();
+    }
 
     /// <summary>False: trigger volumes neither see this body nor report it (a ragdoll's parts, which the body they ride on stands for).</summary>
-    public bool SensesTriggers { get; set; } = true;
+    public bool SensesTriggers
+    {
+        get => _sensesTriggers;
+        set => Change(ref _sensesTriggers, value);
+    }
+
+    private bool _sensesTriggers = true;
 
     /// <summary>False switches every contact of this body off, as if its colliders were disabled.</summary>
-    public bool CollisionEnabled { get; set; } = true;
+    public bool CollisionEnabled
+    {
+        get => _collisionEnabled;
+        set => Change(ref _collisionEnabled, value);
+    }
+
+    private bool _collisionEnabled = true;
 
     public bool IsRemoved { get; internal set; }
 
@@ -80,6 +144,7 @@ public sealed class PhysicsBody
             if (_motion == value) return;
             _motion = value;
             ApplyMotion();
+            World.Disturb();
             // A joint that was carried kinematically holds stale impulses; drop them so the
             // parts go limp without a kick, and wake the body in case it had been asleep.
             foreach (var joint in _joints) joint.ResetWarmStart();
@@ -100,6 +165,7 @@ public sealed class PhysicsBody
             if (_isTrigger == value) return;
             _isTrigger = value;
             ApplyMotion();
+            World.Disturb();
         }
     }
 
@@ -108,8 +174,10 @@ public sealed class PhysicsBody
         get => _affectedByGravity;
         set
         {
+            if (_affectedByGravity == value) return;
             _affectedByGravity = value;
             ApplyMotion();
+            World.Disturb();
         }
     }
 
@@ -117,7 +185,13 @@ public sealed class PhysicsBody
     public Vector3 Position
     {
         get => Rigid.Position.ToNumerics() - Vector3.Transform(CenterOfMass, Rotation);
-        set => Rigid.Position = (value + Vector3.Transform(CenterOfMass, Rotation)).ToJitter();
+        set
+        {
+            var centre = value + Vector3.Transform(CenterOfMass, Rotation);
+            if (centre == Rigid.Position.ToNumerics()) return;
+            Rigid.Position = centre.ToJitter();
+            World.Disturb();
+        }
     }
 
     /// <summary>World rotation. Setting it turns the body about its origin.</summary>
@@ -128,8 +202,10 @@ public sealed class PhysicsBody
         {
             var origin = Position;
             var rotation = Quaternion.Normalize(value);
+            if (rotation == Rigid.Orientation.ToNumerics()) return;
             Rigid.Orientation = rotation.ToJitter();
             Rigid.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+            World.Disturb();
         }
     }
 
@@ -137,14 +213,22 @@ public sealed class PhysicsBody
     public Vector3 Velocity
     {
         get => Rigid.Velocity.ToNumerics();
-        set => Rigid.Velocity = value.ToJitter();
+        set
+        {
+            Rigid.Velocity = value.ToJitter();
+            if (_motion == MotionKind.Dynamic) World.Disturb();
+        }
     }
 
     /// <summary>Angular velocity in radians per second, world axes.</summary>
     public Vector3 AngularVelocity
     {
         get => Rigid.AngularVelocity.ToNumerics();
-        set => Rigid.AngularVelocity = value.ToJitter();
+        set
+        {
+            Rigid.AngularVelocity = value.ToJitter();
+            if (_motion == MotionKind.Dynamic) World.Disturb();
+        }
     }
 
     /// <summary>Fraction of linear velocity lost per second (0 to 1), whatever the step length.</summary>
@@ -156,6 +240,7 @@ public sealed class PhysicsBody
             RequireFraction(value);
             _linearDamping = value;
             _dampedStep = 0f;
+            World.Disturb();
         }
     }
 
@@ -168,6 +253,7 @@ public sealed class PhysicsBody
             RequireFraction(value);
             _angularDamping = value;
             _dampedStep = 0f;
+            World.Disturb();
         }
     }
 
@@ -214,6 +300,7 @@ public sealed class PhysicsBody
         if (_motion != MotionKind.Dynamic || _isTrigger) return;
         var j = impulse.ToJitter();
         Rigid.ApplyImpulse(j, true);
+        World.Disturb();
     }
 
     /// <summary>An impulse at a world point (it also spins the body); only dynamic bodies respond.</summary>
@@ -223,6 +310,14 @@ public sealed class PhysicsBody
         var j = impulse.ToJitter();
         var p = worldPoint.ToJitter();
         Rigid.ApplyImpulse(j, p, true);
+        World.Disturb();
+    }
+
+    /// <summary>A rope's pull within the step: part of the simulation, so it does not wake a resting world.</summary>
+    internal void ApplyRopeImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (_motion != MotionKind.Dynamic || _isTrigger) return;
+        Rigid.ApplyImpulse(impulse.ToJitter(), worldPoint.ToJitter(), true);
     }
 
     /// <summary>A force through the centre of mass, acting during the next step.</summary>
@@ -231,6 +326,7 @@ public sealed class PhysicsBody
         if (_motion != MotionKind.Dynamic || _isTrigger) return;
         var f = force.ToJitter();
         Rigid.AddForce(f, true);
+        World.Disturb();
     }
 
     /// <summary>
@@ -242,7 +338,10 @@ public sealed class PhysicsBody
         if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "The time step must be positive.");
         targetRotation = Quaternion.Normalize(targetRotation);
         var targetCenter = targetPosition + Vector3.Transform(CenterOfMass, targetRotation);
-        Velocity = (targetCenter - WorldCenterOfMass) / dt;
+        Rigid.Velocity = ((targetCenter - WorldCenterOfMass) / dt).ToJitter();
+        _kinematicTarget = targetCenter;
+        _kinematicTargetRotation = targetRotation;
+        _hasKinematicTarget = _motion == MotionKind.Kinematic;
 
         var delta = targetRotation * Quaternion.Conjugate(Rotation);
         if (delta.W < 0f) delta = Quaternion.Negate(delta); // the short way round
@@ -250,17 +349,71 @@ public sealed class PhysicsBody
         var sinLength = sinHalf.Length();
         if (sinLength < 1e-7f)
         {
-            AngularVelocity = Vector3.Zero;
+            Rigid.AngularVelocity = JVector.Zero;
             return;
         }
         var angle = 2f * MathF.Atan2(sinLength, delta.W);
-        AngularVelocity = sinHalf / sinLength * (angle / dt);
+        Rigid.AngularVelocity = (sinHalf / sinLength * (angle / dt)).ToJitter();
     }
+
+    /// <summary>True while a kinematic body is on its way somewhere (it may sweep into a resting one).</summary>
+    internal bool IsMovingKinematic =>
+        _motion == MotionKind.Kinematic && (Rigid.Velocity.LengthSquared() > 0f || Rigid.AngularVelocity.LengthSquared() > 0f);
+
+    /// <summary>
+    /// While the world rests its solver is not stepped: a kinematic body goes straight to where its
+    /// last move was taking it, keeping its velocity for when the world wakes.
+    /// </summary>
+    internal void CompleteKinematicMove(float dt)
+    {
+        var sent = _hasKinematicTarget;
+        _hasKinematicTarget = false;
+        if (!IsMovingKinematic) return;
+        if (sent)
+        {
+            Rigid.Orientation = _kinematicTargetRotation.ToJitter();
+            Rigid.Position = _kinematicTarget.ToJitter();
+            return;
+        }
+        // Moving by a velocity the game gave it: carry it along as the solver would.
+        Rigid.Position += Rigid.Velocity * dt;
+        var w = AngularVelocity;
+        var angle = w.Length() * dt;
+        if (angle > 0f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
+            Rigid.Orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
+        }
+    }
+
+    private Vector3 _stillPosition;
+    private Quaternion _stillRotation = Quaternion.Identity;
+
+    /// <summary>
+    /// True when the body moved at most the square root of <paramref name="moveSquared"/> and turned
+    /// at most <paramref name="turn"/> radians since the last call; remembers the pose for the next.
+    /// </summary>
+    internal bool KeepStillPose(float moveSquared, float turn)
+    {
+        var position = Rigid.Position.ToNumerics();
+        var rotation = Rigid.Orientation.ToNumerics();
+        var moved = Vector3.DistanceSquared(position, _stillPosition) > moveSquared;
+        // The angle between two orientations is 2 acos |q1 . q2|; for small angles 1 - |dot| ~ angle^2 / 8.
+        var turned = 1f - MathF.Abs(Quaternion.Dot(rotation, _stillRotation)) > turn * turn / 8f;
+        _stillPosition = position;
+        _stillRotation = rotation;
+        return !moved && !turned;
+    }
+
+    /// <summary>The world stepped its solver, which carried the kinematic move out.</summary>
+    internal void KinematicMoveDone() => _hasKinematicTarget = false;
 
     /// <summary>Wakes the body (and its island) if the solver had put it to sleep.</summary>
     public void Wake()
     {
-        if (!IsRemoved) Rigid.SetActivationState(true);
+        if (IsRemoved) return;
+        Rigid.SetActivationState(true);
+        World.Disturb();
     }
 
     /// <summary>The solver damps per step: turn our per-second fractions into per-step ones for this step length.</summary>

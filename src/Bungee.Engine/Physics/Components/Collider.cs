@@ -13,6 +13,14 @@ public abstract class Collider : Component
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger;
 
+    /// <summary>
+    /// For a collider without a rigid body that the game moves all the time (a spinning obstacle):
+    /// it moves as a kinematic body and pushes with its real speed. Unset, such a collider is
+    /// static, and moving it (placing the ground for a level) makes it jump to its new place.
+    /// Set it before the collider first takes part in a step.
+    /// </summary>
+    public bool IsKinematic;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center;
 

@@ -38,8 +38,9 @@ public sealed class PhysicsJoint
         get => !IsRemoved && _constraints[0].IsEnabled;
         set
         {
-            if (IsRemoved) return;
+            if (IsRemoved || Enabled == value) return;
             foreach (var c in _constraints) c.IsEnabled = value;
+            Parent.World.Disturb();
         }
     }
 

@@ -40,6 +40,10 @@ public sealed class Rope
     private double? _tuningMass;
     private float _tension;
     private float _stretchedLength;
+    private int _stillSteps;
+
+    /// <summary>Solver steps a rope must hang still before it is no longer solved.</summary>
+    private const int StepsToRest = 2 * PhysicsWorld.StepsToRest;
 
     internal Rope(PhysicsWorld world, RopeSettings settings)
     {
@@ -57,9 +61,11 @@ public sealed class Rope
         _v = new Vector3d[count];
         _inverseMass = new double[count];
         _points = new Vector3[count];
+        _stillX = new Vector3d[count];
         _solver = new SegmentSolver(_segments);
         Cursor = new RopeLengthCursor(this, settings.LengthSpeed);
 
+        _airDrag = settings.AirDrag;
         _restLength = Math.Max(MinimumLength, settings.Length);
         _targetLength = (float)_restLength;
         _anchor = settings.Anchor;
@@ -103,7 +109,79 @@ public sealed class Rope
     public Vector3 Anchor
     {
         get => _anchor;
-        set => _anchor = value;
+        set
+        {
+            if (_anchor == value) return;
+            _anchor = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Fraction of velocity the free particles lose per second to air (starts as the settings say).</summary>
+    public float AirDrag
+    {
+        get => _airDrag;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Air drag must be zero or more.");
+            if (_airDrag == value) return;
+            _airDrag = value;
+            Changed();
+        }
+    }
+
+    private float _airDrag;
+
+    /// <summary>True once the rope has hung still for a while with nothing changed: it is no longer solved.</summary>
+    public bool IsStill => _stillSteps >= StepsToRest;
+
+    /// <summary>True while the rope pulls on a body that moves by physics.</summary>
+    internal bool HoldsMovingBody => AttachmentEnabled && _body is { MotionKind: MotionKind.Dynamic, IsTrigger: false };
+
+    /// <summary>Something the rope rests on changed: solve it again.</summary>
+    internal void Wake() => _stillSteps = 0;
+
+    /// <summary>The rope must be solved again; the bodies' solver too when it pulls on, or let go of, a body.</summary>
+    private void Changed(bool heldBefore = false)
+    {
+        _stillSteps = 0;
+        if (heldBefore || HoldsMovingBody) World.Disturb();
+    }
+
+    /// <summary>One solver step, unless the rope hangs still.</summary>
+    internal void StepIfMoving(double dt, Vector3d gravity, IReadOnlyList<RopeCollider> colliders)
+    {
+        // A rope that holds a body the solver moves is stepped whenever the world steps.
+        if (IsStill && !EndMoves() && !HoldsMovingBody) return;
+        Array.Copy(_x, _stillX, _x.Length);
+        Step(dt, gravity, colliders);
+        _stillSteps = ParticlesStill(dt) && _restLength == _targetLength && !EndMoves() ? _stillSteps + 1 : 0;
+    }
+
+    private Vector3d[] _stillX = [];
+
+    private bool EndMoves() =>
+        AttachmentEnabled && !HoldsMovingBody && _body!.Velocity.LengthSquared() + _body.AngularVelocity.LengthSquared() > 0f;
+
+    /// <summary>
+    /// Below this speed (m/s) a rope particle counts as still: a thin cord's last slow sway is
+    /// too small to see, and its light particles keep it up far longer than the bodies take to settle.
+    /// </summary>
+    public const double RestSpeed = 0.05;
+
+    /// <summary>Every particle moved less than the rest speed allows over the step.</summary>
+    private bool ParticlesStill(double dt)
+    {
+        var most = RestSpeed * dt;
+        most *= most;
+        // A held body's end is the body's own point: the world judges the body.
+        var last = HoldsMovingBody ? _segments - 1 : _segments;
+        for (var i = 0; i <= last; i++)
+        {
+            var d = _x[i] - _stillX[i];
+            if (Vector3d.Dot(d, d) > most) return false;
+        }
+        return true;
     }
 
     /// <summary>Particle positions from the anchor (0) to the lower end, for drawing the cord.</summary>
@@ -124,7 +202,7 @@ public sealed class Rope
         set
         {
             if (value && _body != null) Attach(_body, _attachPoint, (float?)_tuningMass);
-            else _attachmentEnabled = false;
+            else if (_attachmentEnabled) Detach();
         }
     }
 
@@ -138,6 +216,7 @@ public sealed class Rope
         RequireFinite(length, nameof(length));
         _restLength = Math.Max(MinimumLength, length);
         _targetLength = (float)_restLength;
+        Changed();
     }
 
     /// <summary>
@@ -162,10 +241,16 @@ public sealed class Rope
         _x[_segments] = new Vector3d(p);
         _v[_segments] = new Vector3d(body.VelocityAt(p));
         MirrorPoints();
+        Changed();
     }
 
     /// <summary>Lets go of the body: the rope then hangs or falls freely from its anchor.</summary>
-    public void Detach() => _attachmentEnabled = false;
+    public void Detach()
+    {
+        var held = HoldsMovingBody;
+        _attachmentEnabled = false;
+        Changed(held);
+    }
 
     /// <summary>
     /// Holds the lower end at a point while no body is attached; call it again each step as the
@@ -176,6 +261,7 @@ public sealed class Rope
         RequireFinite(worldPoint.X, nameof(worldPoint));
         RequireFinite(worldPoint.Y, nameof(worldPoint));
         RequireFinite(worldPoint.Z, nameof(worldPoint));
+        if (_pinned && _pin == worldPoint) return;
         if (!_pinned)
         {
             _pinFrom = new Vector3d(worldPoint);
@@ -184,15 +270,24 @@ public sealed class Rope
         }
         _pinned = true;
         _pin = worldPoint;
+        Changed();
     }
 
     /// <summary>Releases a pinned lower end.</summary>
-    public void ReleaseEnd() => _pinned = false;
+    public void ReleaseEnd()
+    {
+        if (!_pinned) return;
+        _pinned = false;
+        Changed();
+    }
 
     internal void SetTargetLength(float length)
     {
         RequireFinite(length, nameof(length));
-        _targetLength = (float)Math.Max(MinimumLength, length);
+        var target = (float)Math.Max(MinimumLength, length);
+        if (target == _targetLength) return;
+        _targetLength = target;
+        Changed();
     }
 
     /// <summary>Advances the rope by one solver step and passes its pull to an attached body.</summary>
@@ -201,7 +296,7 @@ public sealed class Rope
         var last = _segments;
         var h = dt / _settings.Substeps;
         var particleInverseMass = _segments / _ropeMass;
-        var drag = Math.Max(0.0, 1.0 - _settings.AirDrag * h);
+        var drag = Math.Max(0.0, 1.0 - _airDrag * h);
 
         // How the lower end moves during this step.
         var body = AttachmentEnabled ? _body : null;
@@ -289,7 +384,7 @@ public sealed class Rope
             // What the rope did to the heavy end beyond gravity is the rope's pull on the body.
             var change = _v[last] - bodyVelocity - bodyGravity * dt;
             var impulse = change / _inverseMass[last];
-            body!.ApplyImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
+            body!.ApplyRopeImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
         }
     }
 
@@ -309,7 +404,8 @@ public sealed class Rope
     {
         var difference = _targetLength - _restLength;
         var most = Math.Max(0.0, Cursor.Speed) * h;
-        _restLength += Math.Clamp(difference, -most, most);
+        // Land on the target exactly, so a rope that has reached its length can count as still.
+        _restLength = Math.Abs(difference) <= most ? _targetLength : _restLength + Math.Clamp(difference, -most, most);
     }
 
     private void Collide(IReadOnlyList<RopeCollider> colliders, bool collideEnd)

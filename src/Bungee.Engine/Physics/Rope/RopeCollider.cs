@@ -31,21 +31,52 @@ public sealed class RopeCollider
 
     public RopeColliderKind Kind { get; }
 
-    public bool Enabled { get; set; } = true;
+    private bool _enabled = true;
+    private Vector3 _position;
+    private Vector3 _size;
+    private float _radius;
+
+    /// <summary>Counts the changes, so a rope that hangs still wakes when what it rests on moves.</summary>
+    internal int Version { get; private set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set => Set(ref _enabled, value);
+    }
 
     /// <summary>Centre of a box or sphere; for the ground, a point on its surface.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position
+    {
+        get => _position;
+        set => Set(ref _position, value);
+    }
 
     public Quaternion Rotation
     {
         get => _rotation;
-        set => _rotation = value.OrIdentity();
+        set => Set(ref _rotation, value.OrIdentity());
     }
 
     /// <summary>Full extents of a box.</summary>
-    public Vector3 Size { get; set; }
+    public Vector3 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
 
-    public float Radius { get; set; }
+    public float Radius
+    {
+        get => _radius;
+        set => Set(ref _radius, value);
+    }
+
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Version++;
+    }
 
     public bool IsRemoved { get; internal set; }
 

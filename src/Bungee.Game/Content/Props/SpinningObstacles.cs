@@ -43,8 +43,9 @@ public static class SpinningObstacles
         var o = new SceneObject("Obstacle " + kind, parent) { Tag = JumperHandler.ObstacleTag };
         o.Node.LocalPosition = localPosition;
         o.AddComponent<Obstacle>(s => s.SpinSpeed = spinSpeed);
-        o.AddComponent<BoxCollider>(b => b.Size = new Vector3(Thickness, Thickness, reach * 2));
-        if (kind == ObstacleKind.Cross) o.AddComponent<BoxCollider>(b => b.Size = new Vector3(Thickness, reach * 2, Thickness));
+        // They turn and follow the jumper every frame, so they move as kinematic bodies.
+        o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(Thickness, Thickness, reach * 2); b.IsKinematic = true; });
+        if (kind == ObstacleKind.Cross) o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(Thickness, reach * 2, Thickness); b.IsKinematic = true; });
         o.AddComponent<MeshRenderer>(r => r.Mesh = kind switch
         {
             ObstacleKind.Bar => BarMesh,

@@ -45,23 +45,27 @@ static class StartScreen
         return (vibrate, sound);
     }
 
-    /// <summary>Name, age, weight and height bars and a fun fact about the jumper; hidden until the round shows it.</summary>
+    /// <summary>
+    /// Name, age, weight and height bars and a fun fact about the jumper; hidden until the round shows it.
+    /// It hangs in the top right under the extra-coins offer, over the sky, so the gauge's column and
+    /// the jumper on the platform stay in view.
+    /// </summary>
     static void BuildFactCard(Node panel, UIMgr ui)
     {
-        var card = Picture(panel, "JumperFacts", ShapeSprites.Card, UiAnchor.Bottom, new Vector2(820, 330), new Vector2(0, 740), Palette.Cream);
+        var card = Picture(panel, "JumperFacts", ShapeSprites.Card, UiAnchor.TopRight, new Vector2(760, 320), new Vector2(-30, -432), Palette.Cream);
         var n = card.Node;
         ui.NameText = Note(n, "NameText", "JUMPER", 58f, UiAnchor.TopLeft, new Vector2(420, 70), new Vector2(40, -26), Palette.Ink, Alignment.Left, bold: true);
         ui.AgeText = Note(n, "AgeText", "AGE: 0", 38f, UiAnchor.TopRight, new Vector2(300, 70), new Vector2(-40, -26), Palette.Slate, Alignment.Right, bold: true);
-        ui.WeightSlider = FactBar(n, "WEIGHT", "WeightSlider", -112, Palette.Orange);
-        ui.HeightSlider = FactBar(n, "HEIGHT", "HeightSlider", -160, Palette.Blue);
-        ui.FunFactsText = Note(n, "FunFactsText", "FUN FACTS:\n", 32f, UiAnchor.StretchBottom, new Vector2(-80, 110), new Vector2(0, 20), Palette.Ink, Alignment.TopLeft);
+        ui.WeightSlider = FactBar(n, "WEIGHT", "WeightSlider", -100, Palette.Orange);
+        ui.HeightSlider = FactBar(n, "HEIGHT", "HeightSlider", -144, Palette.Blue);
+        ui.FunFactsText = Note(n, "FunFactsText", "FUN FACTS:\n", 32f, UiAnchor.StretchBottom, new Vector2(-80, 116), new Vector2(0, 14), Palette.Ink, Alignment.TopLeft);
         ui.JumperFacts = Hidden(card.SceneObject);
     }
 
     static Image FactBar(Node card, string caption, string name, float y, Color color)
     {
         Note(card, caption + "Caption", caption, 30f, UiAnchor.TopLeft, new Vector2(170, 40), new Vector2(40, y), Palette.Slate, Alignment.Left, bold: true);
-        Picture(card, caption + "Track", ShapeSprites.Bar, UiAnchor.TopLeft, new Vector2(560, 30), new Vector2(220, y - 5), Palette.Shade);
-        return UiBuilder.Fill(card, name, UiAnchor.TopLeft, new Vector2(560, 30), new Vector2(220, y - 5), FillMethod.Horizontal, 0.5f, ShapeSprites.Bar, color);
+        Picture(card, caption + "Track", ShapeSprites.Bar, UiAnchor.TopLeft, new Vector2(500, 30), new Vector2(220, y - 5), Palette.Shade);
+        return UiBuilder.Fill(card, name, UiAnchor.TopLeft, new Vector2(500, 30), new Vector2(220, y - 5), FillMethod.Horizontal, 0.5f, ShapeSprites.Bar, color);
     }
 }

@@ -60,6 +60,25 @@ public sealed class Ragdoll : Component
         }
     }
 
+    /// <summary>Share of its speed and spin the body loses per second once the round is over.</summary>
+    public const float SettleDamping = 0.95f;
+
+    /// <summary>
+    /// Once the round is over the body calms down where it hangs or lies, instead of swinging on the
+    /// rope for minutes behind the end screens; then the physics can rest.
+    /// </summary>
+    public void Settle(Rigidbody carrier)
+    {
+        foreach (var part in RagdollParts) Damp(part);
+        Damp(carrier);
+    }
+
+    static void Damp(Rigidbody body)
+    {
+        body.LinearDamping = MathF.Max(body.LinearDamping, SettleDamping);
+        body.AngularDamping = MathF.Max(body.AngularDamping, SettleDamping);
+    }
+
     /// <summary>
     /// Puts the current outfit's pieces on. A base piece the outfit lacks leaves the slot as it
     /// was; an accessory the outfit lacks empties the slot.

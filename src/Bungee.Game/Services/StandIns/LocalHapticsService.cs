@@ -20,11 +20,16 @@ public sealed class LocalHapticsService : IHapticsService, IStandIn
     /// <summary>1 right after a pulse, fading to 0 over <see cref="CueSeconds"/>.</summary>
     public float CueStrength { get; private set; }
 
+    // The hold fires a pulse every frame: its texts are made once per kind.
+    static readonly string[] KindNames = Enum.GetNames<HapticKind>();
+    static readonly string[] PulseLines = [.. KindNames.Select(name => "Haptic pulse: " + name)];
+
     public void Haptic(HapticKind kind, bool fallbackToVibrate)
     {
         Pulses++;
-        Log.Info($"Haptic pulse: {kind}");
-        Cue(kind.ToString());
+        var known = (uint)kind < (uint)KindNames.Length;
+        Log.Info(known ? PulseLines[(int)kind] : $"Haptic pulse: {kind}");
+        Cue(known ? KindNames[(int)kind] : kind.ToString());
     }
 
     public void Vibrate()

@@ -6,7 +6,8 @@ namespace Bungee.Rendering;
 /// <summary>
 /// The one shader every solid is drawn with: a warm sun with soft wrap-around light, a sky/ground
 /// fill so shadowed faces keep their colour, a faint highlight, and fog with distance.
-/// raylib fills in the matrices and colDiffuse (the per-draw colour) itself.
+/// raylib fills in the matrices and colDiffuse (the per-draw colour) itself, and white for the
+/// vertex colour of models that have none.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -15,15 +16,18 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -35,6 +39,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -57,8 +62,10 @@ internal sealed class LitShader : IDisposable
             float ndl = dot(n, l);
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            // A baked mesh carries each part's colour in its vertices; colDiffuse tints the whole.
             // Untextured draws sample raylib's plain white texture.
-            vec3 base = colDiffuse.rgb * texture(texture0, fragTexCoord).rgb;
+            vec4 tinted = colDiffuse * fragColor;
+            vec3 base = tinted.rgb * texture(texture0, fragTexCoord).rgb;
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 lit = base * (ambient * 0.55 + lightColor * wrap * 0.72);
@@ -66,7 +73,7 @@ internal sealed class LitShader : IDisposable
             lit += lightColor * shine * 0.10;
             vec3 c = mix(lit, base, unlit);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), tinted.a);
         }
         """;
 

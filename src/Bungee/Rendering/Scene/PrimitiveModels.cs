@@ -10,7 +10,7 @@ namespace Bungee.Rendering;
 /// the rope and the disc of blob shadows. Software GL spends its time on vertices, so these
 /// stay coarse; flat colours and soft light hide the facets.
 /// </summary>
-internal sealed class PrimitiveModels : IDisposable
+internal sealed unsafe class PrimitiveModels : IDisposable
 {
     private readonly RlMesh[] _meshes;
     /// <summary>Shift from the generator's own origin to the model's centre (cylinders and cones start at y = 0).</summary>
@@ -39,6 +39,34 @@ internal sealed class PrimitiveModels : IDisposable
     }
 
     public ref readonly RlMesh Get(PrimitiveShape shape) => ref _meshes[(int)shape];
+
+    private readonly PrimitiveGeometry?[] _geometry = new PrimitiveGeometry?[Enum.GetValues<PrimitiveShape>().Length];
+
+    /// <summary>The triangles of a shape's unit model, centred like the model, for baking whole meshes.</summary>
+    public PrimitiveGeometry Geometry(PrimitiveShape shape)
+    {
+        if (shape == PrimitiveShape.Capsule) throw new ArgumentException("a capsule is baked from a cylinder and two spheres", nameof(shape));
+        return _geometry[(int)shape] ??= ReadTriangles(_meshes[(int)shape], _centring[(int)shape]);
+    }
+
+    /// <summary>The triangles of the rope's rod, centred like the cylinder.</summary>
+    public PrimitiveGeometry RodGeometry => _rodGeometry ??= ReadTriangles(Rod, RodCentring);
+
+    private PrimitiveGeometry? _rodGeometry;
+
+    private static PrimitiveGeometry ReadTriangles(in RlMesh mesh, in Matrix4x4 centring)
+    {
+        var count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            int v = mesh.Indices != null ? mesh.Indices[i] : i;
+            positions[i] = Vector3.Transform(new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]), centring);
+            normals[i] = new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
+        }
+        return new PrimitiveGeometry(positions, normals);
+    }
 
     public ref readonly Matrix4x4 Centring(PrimitiveShape shape) => ref _centring[(int)shape];
 

@@ -20,6 +20,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly PrimitiveModels _models;
+    private readonly MeshCache _meshes;
+    private readonly CordMesh _cord;
+    private Matrix4x4[] _cordSegments = new Matrix4x4[32];
     private readonly TextureCache _textures = new();
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
@@ -35,6 +38,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _shader = new LitShader();
         _models = new PrimitiveModels();
+        _meshes = new MeshCache(_models.Geometry);
+        _cord = new CordMesh(_models.RodGeometry);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -69,16 +74,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         _inScene = true;
     }
 
-    /// <summary>Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own colour times <paramref name="tint"/>.</summary>
+    /// <summary>
+    /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
+    /// colour times <paramref name="tint"/>: one call for the whole mesh, baked on its first draw.
+    /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
-        var parts = mesh.Parts;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            DrawPart(part, world, part.Color * tint);
-        }
+        if (tint.A <= 0 || !_meshes.TryGet(mesh, out var model)) return;
+        Draw(model, world, tint);
     }
+
+    /// <summary>Meshes baked and kept for drawing.</summary>
+    public int BakedMeshCount => _meshes.Count;
 
     /// <summary>
     /// Draws a mesh whose parts are covered by materials (by each part's material slot; a slot the
@@ -139,7 +146,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
     {
-        if (thickness <= 0 || color.A <= 0) return;
+        if (thickness <= 0 || color.A <= 0 || points.Length < 2) return;
+        if (_cordSegments.Length < points.Length) _cordSegments = new Matrix4x4[points.Length * 2];
+        var count = 0;
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var a = points[i];
@@ -147,8 +156,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
             float distance = Vector3.Distance(_eye, (a + b) * 0.5f);
             float width = MathF.Max(thickness, distance * _pixelAtUnitDistance * MinCordPixels);
-            Draw(_models.Rod, PrimitiveModels.RodCentring * PartPlacement.Rod(a, b, width), color);
+            _cordSegments[count++] = PartPlacement.Rod(a, b, width);
         }
+        if (count == 0) return;
+        Draw(_cord.Build(_cordSegments.AsSpan(0, count)), Matrix4x4.Identity, color);
     }
 
     /// <summary>
@@ -213,6 +224,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        _meshes.EndFrame();
         _inScene = false;
     }
 
@@ -230,6 +242,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _meshes.Dispose();
+        _cord.Dispose();
         _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();

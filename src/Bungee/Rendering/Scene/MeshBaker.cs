@@ -1,0 +1,63 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Color = Bungee.Engine.Graphics.Color;
+using Mesh = Bungee.Engine.Graphics.Mesh;
+
+namespace Bungee.Rendering;
+
+/// <summary>The triangles of one unit-sized primitive model: three positions and normals per triangle.</summary>
+public sealed record PrimitiveGeometry(Vector3[] Positions, Vector3[] Normals);
+
+/// <summary>A whole mesh as one list of coloured triangles in the mesh's own frame, ready to upload.</summary>
+public sealed record BakedMesh(Vector3[] Positions, Vector3[] Normals, Color[] Colors)
+{
+    public int VertexCount => Positions.Length;
+}
+
+/// <summary>
+/// Turns a mesh of coloured primitives into one triangle list, each part placed as the renderer
+/// would place it and its colour baked into its vertices, so a mesh is drawn with one call instead
+/// of one (or three, for a capsule) per part. Software GL pays for every call.
+/// </summary>
+public static class MeshBaker
+{
+    public static BakedMesh Bake(Mesh mesh, Func<PrimitiveShape, PrimitiveGeometry> unit)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        Span<Matrix4x4> pieces = stackalloc Matrix4x4[3];
+        foreach (var part in mesh.Parts)
+        {
+            if (part.Color.A <= 0) continue;
+            if (part.Shape == PrimitiveShape.Capsule)
+            {
+                var place = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset);
+                var n = PartPlacement.CapsulePieces(part.Size, pieces);
+                if (n == 1) Add(unit(PrimitiveShape.Sphere), pieces[0] * place, part.Color);
+                else
+                {
+                    Add(unit(PrimitiveShape.Cylinder), pieces[0] * place, part.Color);
+                    Add(unit(PrimitiveShape.Sphere), pieces[1] * place, part.Color);
+                    Add(unit(PrimitiveShape.Sphere), pieces[2] * place, part.Color);
+                }
+                continue;
+            }
+            Add(unit(part.Shape), PartPlacement.Local(part), part.Color);
+        }
+        return new BakedMesh([.. positions], [.. normals], [.. colors]);
+
+        void Add(PrimitiveGeometry geometry, in Matrix4x4 transform, Color color)
+        {
+            // Normals go through the inverse transpose, so squashed spheres still shade right.
+            var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+            for (var i = 0; i < geometry.Positions.Length; i++)
+            {
+                positions.Add(Vector3.Transform(geometry.Positions[i], transform));
+                var normal = Vector3.TransformNormal(geometry.Normals[i], normalMatrix);
+                normals.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
+                colors.Add(color);
+            }
+        }
+    }
+}

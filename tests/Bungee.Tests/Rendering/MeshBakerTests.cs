@@ -1,0 +1,75 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Rendering;
+
+namespace Bungee.Tests.Rendering;
+
+/// <summary>A whole mesh baked into one coloured triangle list lands where its parts were drawn one by one.</summary>
+public class MeshBakerTests
+{
+    // Stand-in unit models: one triangle each, its corners at the unit model's +x, +y and +z faces.
+    static readonly PrimitiveGeometry Triangle = new(
+        [new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0), new Vector3(0, 0, 0.5f)],
+        [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ]);
+
+    static readonly List<PrimitiveShape> Asked = [];
+
+    static PrimitiveGeometry Unit(PrimitiveShape shape)
+    {
+        Asked.Add(shape);
+        return Triangle;
+    }
+
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} instead of {expected}");
+
+    [Fact]
+    public void Each_part_is_placed_as_it_is_drawn_alone_and_keeps_its_colour()
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var box = new MeshPart(PrimitiveShape.Box, new Vector3(1, 0, 0), new Vector3(2, 4, 6), Color.FromHex("#FF0000"), turn);
+        var cone = new MeshPart(PrimitiveShape.Cone, new Vector3(0, 5, 0), Vector3.One, Color.FromHex("#00FF00"));
+
+        var baked = MeshBaker.Bake(new Mesh("two", box, cone), Unit);
+
+        Assert.Equal(6, baked.VertexCount);
+        for (var i = 0; i < 3; i++)
+        {
+            Near(Vector3.Transform(Triangle.Positions[i], PartPlacement.Local(box)), baked.Positions[i]);
+            Assert.Equal(box.Color, baked.Colors[i]);
+            Assert.Equal(cone.Color, baked.Colors[3 + i]);
+        }
+        // The box's +y face turned onto -x; its normal turns with it and stays of unit length.
+        Near(-Vector3.UnitX, baked.Normals[1]);
+    }
+
+    [Fact]
+    public void A_squashed_part_keeps_its_normals_square_to_its_faces()
+    {
+        var flat = new MeshPart(PrimitiveShape.Sphere, Vector3.Zero, new Vector3(4, 1, 1), Color.White);
+        var slanted = new PrimitiveGeometry(
+            [new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0), new Vector3(0, 0, 0.5f)],
+            [Vector3.Normalize(Vector3.One), Vector3.Normalize(Vector3.One), Vector3.Normalize(Vector3.One)]);
+
+        var baked = MeshBaker.Bake(new Mesh("flat", flat), _ => slanted);
+
+        var edge = baked.Positions[1] - baked.Positions[0];
+        Assert.Equal(0f, Vector3.Dot(edge, baked.Normals[0]), 4);
+        Assert.Equal(1f, baked.Normals[0].Length(), 4);
+    }
+
+    [Fact]
+    public void A_capsule_is_baked_from_a_cylinder_and_two_spheres_and_hidden_parts_are_left_out()
+    {
+        Asked.Clear();
+        var capsule = new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, new Vector3(1, 3, 1), Color.White);
+        var hidden = new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Color.White.WithAlpha(0));
+
+        var baked = MeshBaker.Bake(new Mesh("limb", capsule, hidden), Unit);
+
+        Assert.Equal([PrimitiveShape.Cylinder, PrimitiveShape.Sphere, PrimitiveShape.Sphere], Asked);
+        Assert.Equal(9, baked.VertexCount);
+        // The top cap's +y point is the capsule's top.
+        Near(new Vector3(0, 1.5f, 0), baked.Positions[3 + 1]);
+    }
+}
