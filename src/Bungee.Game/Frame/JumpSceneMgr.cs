@@ -1,5 +1,6 @@
 using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
 
@@ -35,10 +36,6 @@ public sealed class JumpSceneMgr : Component
     public void LoadScene() => LevelLoader.Instance!.LoadLevel(SceneNameOf(AccountMgr.AccountData.CurrentLevelType));
 
     /// <summary>The scene of a world; any value outside the three worlds opens the gym.</summary>
-    public static string SceneNameOf(LevelTypes world) => world switch
-    {
-        LevelTypes.Forest => "Forest",
-        LevelTypes.City => "City",
-        _ => "Gym",
-    };
+    public static string SceneNameOf(LevelTypes world) =>
+        (WorldRegistry.All.FirstOrDefault(w => w.Type == world) ?? WorldRegistry.Of(LevelTypes.Gym)).SceneName;
 }

@@ -71,12 +71,28 @@ public static class AccountMgr
     public const string CannotOpenNotice = "Your save can't be opened right now,\nso this game won't be saved.\nClose other programs using it and restart.";
     public const string CannotWriteNotice = "The game can't be saved:\nthe data folder is full\nor may not be written.";
 
+    /// <summary>
+    /// False while a level chosen at start is played: the save file is neither read into that
+    /// progress nor written from it, so the player's own progress stays as it was.
+    /// </summary>
+    public static bool UsesSaveFile { get; private set; } = true;
+
+    /// <summary>Plays on <paramref name="progress"/> in memory only, until <see cref="UseSaveFile"/>.</summary>
+    public static void PlayWithoutSaveFile(AccountData progress)
+    {
+        UsesSaveFile = false;
+        AccountData = progress;
+    }
+
+    public static void UseSaveFile() => UsesSaveFile = true;
+
     /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
     public static string FilePath => DataFolder.Path + SavePath;
 
     /// <summary>Writes the current record to the save file. Never throws; a failure is logged.</summary>
     public static void Save()
     {
+        if (!UsesSaveFile) return;
         var path = FilePath;
         if (ProtectedFile == path)
         {
@@ -101,6 +117,11 @@ public static class AccountMgr
     /// </summary>
     public static void Load()
     {
+        if (!UsesSaveFile)
+        {
+            Log.Info("Playing a chosen level: the save file is not read or written");
+            return;
+        }
         var path = FilePath;
         ProtectedFile = null;
         SaveProblem = null;

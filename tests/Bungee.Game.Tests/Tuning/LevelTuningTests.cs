@@ -1,4 +1,5 @@
 using Bungee.Game.Content.Levels;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 
@@ -43,7 +44,7 @@ public class LevelTuningTests
 
     public static IEnumerable<object[]> AuthoredLevels() =>
         from world in Enum.GetValues<LevelTypes>()
-        from level in Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count)
+        from level in Enumerable.Range(0, WorldRegistry.Of(world).Levels.Levels.Count)
         from weight in Enum.GetValues<JumperWeight>()
         select new object[] { world, level, weight };
 
@@ -105,7 +106,7 @@ public class LevelSkillTests
     [MemberData(nameof(Worlds))]
     public void Falling_straight_without_steering_meets_an_obstacle_on_many_levels(LevelTypes world)
     {
-        var levels = LevelsBuilder.PlanFor(world).Levels.Count;
+        var levels = WorldRegistry.Of(world).Levels.Levels.Count;
         var splats = 0;
         for (var level = 0; level < levels; level++)
         {
@@ -119,8 +120,8 @@ public class LevelSkillTests
     [MemberData(nameof(Worlds))]
     public void The_three_star_band_of_holds_narrows_to_under_a_second(LevelTypes world)
     {
-        var depth = Bungee.Game.Content.Levels.WorldDepths.For(world);
-        var bands = Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count)
+        var depth = WorldRegistry.Of(world).Levels.Depth;
+        var bands = Enumerable.Range(0, WorldRegistry.Of(world).Levels.Levels.Count)
             .Select(n => (goal: depth.GoalDepth(n), seconds: LevelTuningTests.HoldFor(depth.Buffer(n), JumperWeight.Medium)))
             .ToList();
         Assert.True(bands[^1].seconds < 1f, $"{world}: the last authored level still leaves {bands[^1].seconds:0.00} s of holds for three stars");
