@@ -21,6 +21,7 @@ public static class AccountMgr
         public AccountData Record = new();
         public string? ProtectedFile;
         public string? SaveProblem;
+        public bool UsesSaveFile = true;
     }
 
     sealed class Pause : IHostSetting
@@ -75,7 +76,11 @@ public static class AccountMgr
     /// False while a level chosen at start is played: the save file is neither read into that
     /// progress nor written from it, so the player's own progress stays as it was.
     /// </summary>
-    public static bool UsesSaveFile { get; private set; } = true;
+    public static bool UsesSaveFile
+    {
+        get => State.UsesSaveFile;
+        private set => State.UsesSaveFile = value;
+    }
 
     /// <summary>Plays on <paramref name="progress"/> in memory only, until <see cref="UseSaveFile"/>.</summary>
     public static void PlayWithoutSaveFile(AccountData progress)
