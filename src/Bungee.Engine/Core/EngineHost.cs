@@ -117,6 +117,19 @@ public sealed class EngineHost
     public void Frame(float deltaSeconds)
     {
         Context.Enter();
+        var outer = Context.BeginStep();
+        try
+        {
+            Step(deltaSeconds);
+        }
+        finally
+        {
+            HostContext.EndStep(outer);
+        }
+    }
+
+    void Step(float deltaSeconds)
+    {
         Clock.BeginFrame(deltaSeconds);
         Scenes.CompletePendingLoad();
         Components.RunStarts();

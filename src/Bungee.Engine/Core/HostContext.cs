@@ -22,6 +22,10 @@ public sealed class HostContext
     static readonly AsyncLocal<HostContext?> Ambient = new();
     static int _kinds;
 
+    // The context of the host stepping a frame on this thread right now: the code of a frame reads
+    // the context many times, and a thread-static read is much cheaper than the flow's.
+    [ThreadStatic] static HostContext? _stepping;
+
     readonly Lock _gate = new();
     int _thread = Environment.CurrentManagedThreadId;
     object?[] _slots;
@@ -40,6 +44,7 @@ public sealed class HostContext
     {
         get
         {
+            if (_stepping is { } stepping) return stepping;
             var context = Ambient.Value;
             if (context is null || !context.Usable)
             {
@@ -61,6 +66,16 @@ public sealed class HostContext
         Volatile.Write(ref _thread, Environment.CurrentManagedThreadId);
         if (!ReferenceEquals(Ambient.Value, this)) Ambient.Value = this;
     }
+
+    /// <summary>Marks this context as the stepping one on this thread until the returned value is put back.</summary>
+    internal HostContext? BeginStep()
+    {
+        var outer = _stepping;
+        _stepping = this;
+        return outer;
+    }
+
+    internal static void EndStep(HostContext? outer) => _stepping = outer;
 
     /// <summary>
     /// The context for a new host: the one in force, if no host owns it yet, so what was set up
