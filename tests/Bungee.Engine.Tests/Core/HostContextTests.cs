@@ -68,14 +68,18 @@ public class HostContextTests
     public void Hosts_on_their_own_threads_run_side_by_side_without_meeting()
     {
         const int Hosts = 6, Frames = 400;
+        var parentLog = new MemoryLogSink();
+        Log.AddSink(parentLog);
+        DataFolder.Path = Folder("parent");
         var results = new (int Count, int Lines, string Folder, bool OwnHost)[Hosts];
         using var start = new Barrier(Hosts);
         var threads = Enumerable.Range(0, Hosts).Select(i => new Thread(() =>
         {
+            // Each thread sets up before its host, from a copy of the settings it started with.
             var log = new MemoryLogSink();
-            var host = new EngineHost();
             Log.AddSink(log);
             DataFolder.Path = Folder("thread" + i);
+            var host = new EngineHost();
             for (var k = 0; k <= i; k++) new SceneObject("c" + k).AddComponent<Counter>();
             start.SignalAndWait();
             host.Run(Frames);
@@ -90,5 +94,8 @@ public class HostContextTests
             var expected = (i + 1) * Frames;
             Assert.Equal((expected, expected, Folder("thread" + i), true), results[i]);
         }
+        Assert.Equal(Folder("parent"), DataFolder.Path);
+        // The sinks the threads started with still hear them.
+        Assert.Equal(Enumerable.Range(1, Hosts).Sum() * Frames, parentLog.Messages.Count(m => m == "frame"));
     }
 }
