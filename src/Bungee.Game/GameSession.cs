@@ -5,6 +5,7 @@ using Bungee.Engine.Physics;
 using Bungee.Engine.Platform;
 using Bungee.Engine.UI;
 using Bungee.Game.Content;
+using Bungee.Game.Profile;
 using Bungee.Game.Services;
 
 namespace Bungee.Game;
@@ -35,6 +36,9 @@ public sealed record GameOptions
 
     /// <summary>Note and log every sound played (the stand-in for a missing sound device; tests read it).</summary>
     public bool RecordSounds { get; init; } = true;
+
+    /// <summary>Play this level on progress kept in memory, leaving the save file untouched.</summary>
+    public Frame.ChosenLevel? PlayLevel { get; init; }
 
     /// <summary>The scene to open first; none opens the start-up scene, as the game does.</summary>
     public string? StartScene { get; init; }
@@ -67,6 +71,8 @@ public sealed class GameSession
         UiEventSystem.Install(host);
         PhysicsSystem.For(host);
         AudioSystem.Install(host, options.AudioOutputs, options.RecordSounds);
+        if (options.PlayLevel is { } chosen) AccountMgr.PlayWithoutSaveFile(chosen.Progress());
+        else AccountMgr.UseSaveFile();
         GameScenes.Register(host.Scenes, options.Services, options.Settings, options.ForcedJumper);
         host.Scenes.LoadScene(options.StartScene ?? GameScenes.StartUp);
         return new GameSession(host);

@@ -24,17 +24,18 @@ public interface IFrameSystem
 /// <summary>
 /// The engine: owns the scenes, components, clock, routines, tweens, input and random source, and
 /// steps frames when told to. The window program steps it from the real clock; a test steps it
-/// with a fixed delta and manual input. One host is current at a time.
+/// with a fixed delta and manual input. Each host owns a <see cref="HostContext"/> with all the
+/// state of its run, so hosts on different threads never meet.
 /// </summary>
 public sealed class EngineHost
 {
-    static EngineHost? _current;
     readonly List<IFixedStepSystem> _fixedSystems = [];
     readonly List<IFrameSystem> _frameSystems = [];
 
     public EngineHost(IInput? input = null, int seed = 0, PreferencesStore? preferences = null)
     {
-        _current = this;
+        Context = HostContext.ClaimFor(this);
+        Context.Enter();
         Clock = new GameClock();
         Components = new ComponentRegistry();
         Routines = new RoutineRunner(Clock);
@@ -45,10 +46,13 @@ public sealed class EngineHost
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The host in force; game code reaches the engine through it.</summary>
-    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running");
+    /// <summary>The host in force in this flow of control; game code reaches the engine through it.</summary>
+    public static EngineHost Current => HostContext.Current.Host ?? throw new InvalidOperationException("No engine host is running");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => HostContext.Current.Host is not null;
+
+    /// <summary>The state of this host's run: its settings, singletons and records.</summary>
+    public HostContext Context { get; }
 
     public GameClock Clock { get; }
     public ComponentRegistry Components { get; }
@@ -103,8 +107,8 @@ public sealed class EngineHost
         return found;
     }
 
-    /// <summary>Makes this host the current one again (tests that keep two).</summary>
-    public void MakeCurrent() => _current = this;
+    /// <summary>Makes this host the current one again in this flow (tests that keep two).</summary>
+    public void MakeCurrent() => Context.Enter();
 
     /// <summary>
     /// One frame: finish a pending scene load, run first-frame starts, the fixed steps the elapsed
@@ -112,7 +116,20 @@ public sealed class EngineHost
     /// </summary>
     public void Frame(float deltaSeconds)
     {
-        _current = this;
+        Context.Enter();
+        var outer = Context.BeginStep();
+        try
+        {
+            Step(deltaSeconds);
+        }
+        finally
+        {
+            HostContext.EndStep(outer);
+        }
+    }
+
+    void Step(float deltaSeconds)
+    {
         Clock.BeginFrame(deltaSeconds);
         Scenes.CompletePendingLoad();
         Components.RunStarts();
@@ -180,6 +197,7 @@ public sealed class EngineHost
     {
         if (IsQuitting) return;
         IsQuitting = true;
+        Context.Enter();
         Log.Info("Application quitting");
         Components.ApplicationQuit();
         foreach (var system in _fixedSystems.Concat<object>(_frameSystems).OfType<IDisposable>().Distinct().ToList())

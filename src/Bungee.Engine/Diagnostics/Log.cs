@@ -1,3 +1,5 @@
+using Bungee.Engine.Core;
+
 namespace Bungee.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
@@ -11,21 +13,30 @@ public interface ILogSink
 
 /// <summary>
 /// The game's log. Lines go to every registered sink in order; with no sink a line is dropped.
-/// Sinks are registered by the program (console, file) or by a test (memory).
+/// Sinks are registered by the program (console, file) or by a test (memory), for the running
+/// host: a host made later takes over the sinks in force where it is made.
 /// </summary>
 public static class Log
 {
-    static readonly object Gate = new();
-    static ILogSink[] _sinks = [];
+    sealed class Sinks : IHostSetting
+    {
+        public readonly Lock Gate = new();
+        public ILogSink[] All = [];
+        public IHostSetting CopyForNewHost() => new Sinks { All = All };
+    }
+
+    static Sinks InForce => HostContext.Current.Get<Sinks>();
 
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate) _sinks = [.. _sinks, sink];
+        var sinks = InForce;
+        lock (sinks.Gate) sinks.All = [.. sinks.All, sink];
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+        var sinks = InForce;
+        lock (sinks.Gate) sinks.All = sinks.All.Where(s => !ReferenceEquals(s, sink)).ToArray();
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -35,6 +46,6 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in _sinks) sink.Write(entry);
+        foreach (var sink in Volatile.Read(ref InForce.All)) sink.Write(entry);
     }
 }

@@ -1,20 +1,29 @@
+using Bungee.Engine.Core;
+
 namespace Bungee.Engine.Platform;
 
 /// <summary>
 /// The application's persistent data folder. The program sets it once at start (from
-/// --data-dir or the per-user default); everything the game keeps lives below it.
+/// --data-dir or the per-user default); everything the game keeps lives below it. Each host has
+/// its own, taken over from where it was made.
 /// </summary>
 public static class DataFolder
 {
     public const string AppName = "Bungee";
 
-    static string? _path;
+    sealed class Setting : IHostSetting
+    {
+        public string? Path;
+        public IHostSetting CopyForNewHost() => new Setting { Path = Path };
+    }
+
+    static Setting InForce => HostContext.Current.Get<Setting>();
 
     /// <summary>The folder in force; the per-user default until the program sets another.</summary>
     public static string Path
     {
-        get => _path ??= Default();
-        set => _path = System.IO.Path.GetFullPath(value);
+        get => InForce.Path ??= Default();
+        set => InForce.Path = System.IO.Path.GetFullPath(value);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Bungee.Engine.UI;
 
 /// <summary>
 /// Nine ways to place something inside a rectangle: text in its label, a grid's cells in the grid.
-/// The order matches the renderer's text alignment, row by row from the top.
+/// Row by row from the top; the renderer places text by the same values.
 /// </summary>
 public enum Alignment
 {

@@ -1,4 +1,5 @@
 using Bungee.Engine.Scene;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
@@ -14,8 +15,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes, SdkServices? services = null, SdkSettings? settings = null, Round.JumperWeight? forcedJumper = null)
     {
         scenes.Register(StartUp, scene => BuildStartUp(services, settings));
-        foreach (var world in Enum.GetValues<LevelTypes>())
-            scenes.Register(world.ToString(), scene => WorldScene.Build(scene, world, forcedJumper));
+        foreach (var world in WorldRegistry.All)
+            scenes.Register(world.SceneName, scene => WorldScene.Build(scene, world, forcedJumper));
         scenes.Register(DressingRoom.DressingRoomScene.Name, DressingRoom.DressingRoomScene.Build);
     }
 

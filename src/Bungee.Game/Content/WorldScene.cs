@@ -12,6 +12,7 @@ using Bungee.Game.Content.Levels;
 using Bungee.Game.Content.Props;
 using Bungee.Game.Content.Scenery;
 using Bungee.Game.Content.Screens;
+using Bungee.Game.Content.Worlds;
 
 namespace Bungee.Game.Content;
 
@@ -27,11 +28,11 @@ public static class WorldScene
     /// <summary>The falling body and its ragdoll parts never collide with each other.</summary>
     public const int JumperGroup = 7;
 
-    public static void Build(Engine.Scene.Scene scene, LevelTypes world, JumperWeight? forcedJumper = null)
+    public static void Build(Engine.Scene.Scene scene, WorldInfo world, JumperWeight? forcedJumper = null)
     {
         var scenery = SceneryBuilder.Build(world);
         var props = PropsBuilder.Build();
-        var levels = LevelsBuilder.Build(world);
+        var levels = LevelsBuilder.Build(world.Levels);
         if (forcedJumper is { } weight)
             foreach (var settings in levels.Level.Levels) settings.Jumper = weight;
         var startJump = scenery.StartJump;

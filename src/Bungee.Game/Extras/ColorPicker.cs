@@ -16,51 +16,32 @@ public sealed class ColorPicker : Component
 {
     public Texture? currentSkin;
 
-    static ChangeEvent? _skin, _hair;
-    static EngineHost? _host;
+    // Every picker of a host shares these; a new host is a new run with no listeners.
+    sealed class Listeners
+    {
+        public ChangeEvent? Skin, Hair;
+    }
+
+    static Listeners Shared => EngineHost.Current.Context.Get<Listeners>();
 
     public static event ChangeEvent? SkinChangeEvent
     {
-        add { ForgetEarlierRuns(); _skin += value; }
-        remove => _skin -= value;
+        add => Shared.Skin += value;
+        remove => Shared.Skin -= value;
     }
 
     public static event ChangeEvent? HairChangeEvent
     {
-        add { ForgetEarlierRuns(); _hair += value; }
-        remove => _hair -= value;
+        add => Shared.Hair += value;
+        remove => Shared.Hair -= value;
     }
 
     /// <summary>How many setters a skin texture reaches (one per subscription, repeats included).</summary>
-    public static int SkinSubscriptions
-    {
-        get { ForgetEarlierRuns(); return _skin?.GetInvocationList().Length ?? 0; }
-    }
+    public static int SkinSubscriptions => Shared.Skin?.GetInvocationList().Length ?? 0;
 
-    public static int HairSubscriptions
-    {
-        get { ForgetEarlierRuns(); return _hair?.GetInvocationList().Length ?? 0; }
-    }
+    public static int HairSubscriptions => Shared.Hair?.GetInvocationList().Length ?? 0;
 
-    public void SendColor(Texture texture)
-    {
-        ForgetEarlierRuns();
-        _skin?.Invoke(texture);
-    }
+    public void SendColor(Texture texture) => Host.Context.Get<Listeners>().Skin?.Invoke(texture);
 
-    public void SendHairColor(Texture texture)
-    {
-        ForgetEarlierRuns();
-        _hair?.Invoke(texture);
-    }
-
-    // A new engine host is a new run of the game (tests start many): it starts with no listeners.
-    static void ForgetEarlierRuns()
-    {
-        var host = EngineHost.Current;
-        if (ReferenceEquals(host, _host)) return;
-        _host = host;
-        _skin = null;
-        _hair = null;
-    }
+    public void SendHairColor(Texture texture) => Host.Context.Get<Listeners>().Hair?.Invoke(texture);
 }

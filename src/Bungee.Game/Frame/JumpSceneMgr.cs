@@ -1,4 +1,6 @@
+using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Services;
 
@@ -10,8 +12,17 @@ namespace Bungee.Game.Frame;
 /// </summary>
 public sealed class JumpSceneMgr : Component
 {
-    /// <summary>A world was just unlocked: its first round opens with a camera pan. Lives across scene loads.</summary>
-    public static bool NewWorldUnlocked;
+    sealed class Flags
+    {
+        public bool NewWorldUnlocked;
+    }
+
+    /// <summary>A world was just unlocked: its first round opens with a camera pan. Lives across scene loads, for the running host.</summary>
+    public static bool NewWorldUnlocked
+    {
+        get => HostContext.Current.Get<Flags>().NewWorldUnlocked;
+        set => HostContext.Current.Get<Flags>().NewWorldUnlocked = value;
+    }
 
     protected override void Awake()
     {
@@ -25,10 +36,6 @@ public sealed class JumpSceneMgr : Component
     public void LoadScene() => LevelLoader.Instance!.LoadLevel(SceneNameOf(AccountMgr.AccountData.CurrentLevelType));
 
     /// <summary>The scene of a world; any value outside the three worlds opens the gym.</summary>
-    public static string SceneNameOf(LevelTypes world) => world switch
-    {
-        LevelTypes.Forest => "Forest",
-        LevelTypes.City => "City",
-        _ => "Gym",
-    };
+    public static string SceneNameOf(LevelTypes world) =>
+        (WorldRegistry.All.FirstOrDefault(w => w.Type == world) ?? WorldRegistry.Of(LevelTypes.Gym)).SceneName;
 }

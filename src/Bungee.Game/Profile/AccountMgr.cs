@@ -1,3 +1,4 @@
+using Bungee.Engine.Core;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform;
 using Bungee.Engine.Platform.Files;
@@ -11,12 +12,32 @@ namespace Bungee.Game.Profile;
 /// in memory, and the next save point tries again. A save file whose bytes are not a save is kept
 /// aside under a new name and the player starts a new game; one that can't be opened right now
 /// (locked, no permission) is left alone, and the session plays a new game that is never saved
-/// over it.
+/// over it. The record and what is known about its file belong to the running host.
 /// </summary>
 public static class AccountMgr
 {
+    sealed class Held
+    {
+        public AccountData Record = new();
+        public string? ProtectedFile;
+        public string? SaveProblem;
+        public bool UsesSaveFile = true;
+    }
+
+    sealed class Pause : IHostSetting
+    {
+        public TimeSpan Between = TimeSpan.FromMilliseconds(150);
+        public IHostSetting CopyForNewHost() => new Pause { Between = Between };
+    }
+
+    static Held State => HostContext.Current.Get<Held>();
+
     /// <summary>The current record; every part of the game reads and changes it in place.</summary>
-    public static AccountData AccountData = new();
+    public static AccountData AccountData
+    {
+        get => State.Record;
+        set => State.Record = value;
+    }
 
     /// <summary>The save file's name with a leading separator, appended to the data folder.</summary>
     public static readonly string SavePath = "/SaveData_Tovar.mrv";
@@ -25,19 +46,50 @@ public static class AccountMgr
     public const int ReadAttempts = 3;
 
     /// <summary>The pause between those tries; a test makes it instant.</summary>
-    public static TimeSpan RetryPause = TimeSpan.FromMilliseconds(150);
+    public static TimeSpan RetryPause
+    {
+        get => HostContext.Current.Get<Pause>().Between;
+        set => HostContext.Current.Get<Pause>().Between = value;
+    }
 
     /// <summary>Set when a save file exists that could not be read or moved aside: saving over it would lose it.</summary>
-    static string? _protectedFile;
+    static string? ProtectedFile
+    {
+        get => State.ProtectedFile;
+        set => State.ProtectedFile = value;
+    }
 
     /// <summary>
     /// What the player should know about the save right now, in a few words for the screen, or
     /// null while saving works. Set when this session can't save; cleared by the next good save.
     /// </summary>
-    public static string? SaveProblem { get; private set; }
+    public static string? SaveProblem
+    {
+        get => State.SaveProblem;
+        private set => State.SaveProblem = value;
+    }
 
     public const string CannotOpenNotice = "Your save can't be opened right now,\nso this game won't be saved.\nClose other programs using it and restart.";
     public const string CannotWriteNotice = "The game can't be saved:\nthe data folder is full\nor may not be written.";
+
+    /// <summary>
+    /// False while a level chosen at start is played: the save file is neither read into that
+    /// progress nor written from it, so the player's own progress stays as it was.
+    /// </summary>
+    public static bool UsesSaveFile
+    {
+        get => State.UsesSaveFile;
+        private set => State.UsesSaveFile = value;
+    }
+
+    /// <summary>Plays on <paramref name="progress"/> in memory only, until <see cref="UseSaveFile"/>.</summary>
+    public static void PlayWithoutSaveFile(AccountData progress)
+    {
+        UsesSaveFile = false;
+        AccountData = progress;
+    }
+
+    public static void UseSaveFile() => UsesSaveFile = true;
 
     /// <summary>The save file's full path: the data folder followed by <see cref="SavePath"/>.</summary>
     public static string FilePath => DataFolder.Path + SavePath;
@@ -45,8 +97,9 @@ public static class AccountMgr
     /// <summary>Writes the current record to the save file. Never throws; a failure is logged.</summary>
     public static void Save()
     {
+        if (!UsesSaveFile) return;
         var path = FilePath;
-        if (_protectedFile == path)
+        if (ProtectedFile == path)
         {
             Log.Error($"Not saving: the save file {path} could not be read or moved aside, and saving would replace it.");
             return;
@@ -69,8 +122,13 @@ public static class AccountMgr
     /// </summary>
     public static void Load()
     {
+        if (!UsesSaveFile)
+        {
+            Log.Info("Playing a chosen level: the save file is not read or written");
+            return;
+        }
         var path = FilePath;
-        _protectedFile = null;
+        ProtectedFile = null;
         SaveProblem = null;
         if (GameFiles.Access.FileExists(path))
         {
@@ -96,7 +154,7 @@ public static class AccountMgr
                         continue;
                     }
                     // The bytes may be a perfectly good save: leave them be and play without saving.
-                    _protectedFile = path;
+                    ProtectedFile = path;
                     SaveProblem = CannotOpenNotice;
                     Log.Error($"The save file {path} could not be opened ({e.Message}); it was left as it is, " +
                               "and this session plays a new game that is not saved.");
@@ -132,7 +190,7 @@ public static class AccountMgr
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e))
         {
-            _protectedFile = path;
+            ProtectedFile = path;
             SaveProblem = CannotOpenNotice;
             Log.Error($"The save file {path} could not be read ({problem.Message}) nor moved aside ({e.Message}); " +
                       "playing a new game that will not be saved over it.");

@@ -13,7 +13,9 @@ public sealed partial class GameMgr
     /// <summary>Seconds of game time without a new closest point that end the fall.</summary>
     const float SettleTime = 1.25f;
     const float CloseCallTimeScale = 0.35f;
-    const float SteerLimitZ = 6f;
+
+    /// <summary>The steering keeps the jumper's z within ±this; the levels place their props inside it.</summary>
+    public const float SteerLimitZ = 6f;
 
     /// <summary>Every frame of the fall.</summary>
     public void Dropping()

@@ -15,7 +15,10 @@ public sealed partial class GameMgr
 {
     static readonly Vector3 HoldCameraPosition = new(6.71f, 5.5f, 1.25f);
     static readonly Vector3 HoldCameraRotation = new(65f, -116f, 0f);
-    static readonly Vector3 LeapPosition = new(7f, 4f, 0f);
+
+    /// <summary>Where the leap carries the jumper, over the drop; the scenery keeps the platform's edge short of it.</summary>
+    public static readonly Vector3 LeapPosition = new(7f, 4f, 0f);
+
     static readonly Vector3 LeapRotation = new(0f, 0f, -121f);
     // The fall is framed from above and ahead: the camera stands over the jumper and looks below
     // it, so the jumper rides in the upper third of the screen and, even at the fall's top speed,

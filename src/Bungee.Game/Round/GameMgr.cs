@@ -110,6 +110,9 @@ public sealed partial class GameMgr : Singleton<GameMgr>
         Floor.Position = new Vector3(0, -goal - buffer, 0);
     }
 
+    /// <summary>How far down to the goal the first and second star lines hang; the third is at the goal.</summary>
+    public const float OneStarShare = 0.3f, TwoStarShare = 0.6f;
+
     /// <summary>
     /// Works out the goal, ground, star and close-call distances and places the star lines. Depths
     /// are measured straight down: how far the jumper is from the ground does not change when it
@@ -122,8 +125,8 @@ public sealed partial class GameMgr : Singleton<GameMgr>
         MaxDist = top - Floor.Position.Y;
         FallDist = MaxDist;
 
-        OneStarDistance = MaxDist - 0.3f * GoalDist;
-        TwoStarDistance = MaxDist - 0.6f * GoalDist;
+        OneStarDistance = MaxDist - OneStarShare * GoalDist;
+        TwoStarDistance = MaxDist - TwoStarShare * GoalDist;
         ThreeStarDistance = MaxDist - GoalDist;
         CloseCallDistance = 0.125f * MaxDist;
         // Each line hangs exactly where its star is earned.

@@ -44,5 +44,10 @@ public sealed class Level
     }
 }
 
-/// <summary>A world's authored data is not playable.</summary>
-public sealed class InvalidLevelDataException(string message) : Exception(message);
+/// <summary>A world's authored data is not playable; each problem is one line naming where it is.</summary>
+public sealed class InvalidLevelDataException(IReadOnlyList<string> problems) : Exception(string.Join("\n", problems))
+{
+    public InvalidLevelDataException(string problem) : this([problem]) { }
+
+    public IReadOnlyList<string> Problems { get; } = problems;
+}

@@ -12,17 +12,16 @@ public static class RoundInput
 {
     static IInput Input => EngineHost.Current.Input;
 
-    static EngineHost? _pausedHost;
+    sealed class Pause
+    {
+        public bool On;
+    }
 
     /// <summary>The game is paused: the round takes no hold, no release, until it resumes.</summary>
-    public static bool Paused => _pausedHost is not null && _pausedHost == EngineHost.Current;
+    public static bool Paused => EngineHost.Current.Context.Get<Pause>().On;
 
     /// <summary>Pauses or resumes the round's input of this game (a new game starts unpaused).</summary>
-    public static void SetPaused(EngineHost host, bool paused)
-    {
-        if (paused) _pausedHost = host;
-        else if (_pausedHost == host) _pausedHost = null;
-    }
+    public static void SetPaused(EngineHost host, bool paused) => host.Context.Get<Pause>().On = paused;
 
     public static bool IsHeld => !Paused && (Input.PointerHeld || Input.IsKeyHeld(Key.Space));
 

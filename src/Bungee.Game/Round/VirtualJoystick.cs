@@ -17,6 +17,7 @@ namespace Bungee.Game.Round;
 /// </summary>
 public sealed class VirtualJoystick : Singleton<VirtualJoystick>, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>The longest steering input: a full deflection moves the jumper this many units a second along z.</summary>
     public const float MaxDeflection = 6.5f;
 
     public UiRect? CurrentPos;

@@ -1,5 +1,6 @@
 using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
+using Bungee.Game.Frame;
 using Bungee.Game.Sound;
 
 namespace Bungee.Game.Screens;
@@ -19,9 +20,9 @@ public sealed class starFxController : Component
     public int idStar;
 
     /// <summary>The sequencer made most recently.</summary>
-    public static starFxController? myStarFxController;
+    public static starFxController? myStarFxController => Registered<starFxController>.Current;
 
-    protected override void Awake() => myStarFxController = this;
+    protected override void Awake() => Registered<starFxController>.Register(this);
 
     protected override void Start() => Reset();
 

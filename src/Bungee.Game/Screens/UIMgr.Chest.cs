@@ -35,23 +35,17 @@ public sealed partial class UIMgr
         _chest = ChestState.Offered;
         StartRoutine(AnimateChestUI());
 
-        ArmChestReward();
+        SdkMgr.Instance.ArmReward(OpenChestReward);
         ClaimChestButton.OnClick.AddListener(() =>
         {
             // Armed again at each press: whatever asked for an ad in between, this ad opens the chest.
-            ArmChestReward();
-            SdkMgr.Instance.ShowRewardedAd();
+            SdkMgr.Instance.RequestRewardedAd(OpenChestReward);
         });
         ChestNoThanksButton.OnClick.AddListener(ClosePanel);
         ChestCollectButton.OnClick.AddListener(ClosePanel);
     }
 
-    void ArmChestReward()
-    {
-        var reward = SdkMgr.Instance.GiveReward;
-        reward.RemoveAllListeners();
-        reward.AddListener(() => StartRoutine(OpenChest()));
-    }
+    void OpenChestReward() => StartRoutine(OpenChest());
 
     /// <summary>The way out without the prize appears after a moment, unless the chest is already opening.</summary>
     IEnumerator AnimateChestUI()

@@ -13,10 +13,7 @@ public sealed partial class UIMgr
     /// <summary>The claim button: the reward, if granted, pays the round's coins times the multiplier.</summary>
     public void ClaimRewardedAd()
     {
-        var sdk = SdkMgr.Instance;
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(() => GameMgr.Instance!.ClaimBonusCurrency());
-        sdk.ShowRewardedAd();
+        SdkMgr.Instance.RequestRewardedAd(() => GameMgr.Instance!.ClaimBonusCurrency());
         Analytics.ClaimedBonusCoins();
     }
 
@@ -42,10 +39,7 @@ public sealed partial class UIMgr
     public void ExtraCurrencyRewardedAd()
     {
         var amount = ExtraCurrencyAmount();
-        var sdk = SdkMgr.Instance;
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(() => GameMgr.Instance!.GiveExtraCurrency(amount));
-        sdk.ShowRewardedAd();
+        SdkMgr.Instance.RequestRewardedAd(() => GameMgr.Instance!.GiveExtraCurrency(amount));
         Analytics.ClaimedCosmeticCoins();
     }
 

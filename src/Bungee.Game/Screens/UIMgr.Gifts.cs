@@ -152,12 +152,9 @@ public sealed partial class UIMgr
     /// <summary>A free gift is claimed by watching an ad to the end; closed early, it stays on offer.</summary>
     void ClaimGiftRewardedAd()
     {
-        var sdk = SdkMgr.Instance;
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(() =>
+        SdkMgr.Instance.RequestRewardedAd(() =>
         {
             if (_giftReward is { } reward && RewardPanel.SceneObject.ActiveSelf) CollectReward(reward);
         });
-        sdk.ShowRewardedAd();
     }
 }

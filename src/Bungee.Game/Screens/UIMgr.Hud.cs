@@ -146,9 +146,12 @@ public sealed partial class UIMgr
             JumpDistanceText.Value = ScreenText.Metres(metres);
         }
         var h = Fill.Rect.Height;
-        JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - 185f), 0f);
+        JumpDistanceText.Node.LocalPosition = new Vector3(0f, 1f - (Fill.FillAmount * h - DepthLabelDrop), 0f);
         Fill.FillAmount = BarShare(round.MaxDist - distance);
     }
+
+    /// <summary>The depth label's track hangs this far below the bar; the label is lifted back by it as the bar fills.</summary>
+    public const float DepthLabelDrop = 185f;
 
     /// <summary>How far right of the bar's middle the goal marker's centre stands.</summary>
     public const float GoalMarkerX = 150f;

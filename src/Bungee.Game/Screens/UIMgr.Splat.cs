@@ -34,9 +34,6 @@ public sealed partial class UIMgr
     /// <summary>The skip button: arms the reward with skipping this level, then asks for the ad.</summary>
     public void SkipRewardedAd()
     {
-        var sdk = SdkMgr.Instance;
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(() => GameMgr.Instance!.SkipLevel());
-        sdk.ShowRewardedAd();
+        SdkMgr.Instance.RequestRewardedAd(() => GameMgr.Instance!.SkipLevel());
     }
 }

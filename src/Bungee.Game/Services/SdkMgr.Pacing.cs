@@ -77,6 +77,23 @@ public sealed partial class SdkMgr
         if (Ads.IsInterstitialReady(InterAdId)) Ads.ShowInterstitial(InterAdId);
     }
 
+    /// <summary>
+    /// The rewarded-ad request: <paramref name="reward"/> becomes the one action the ad's reward
+    /// runs (whatever was armed before is dropped), then the ad is asked for.
+    /// </summary>
+    public void RequestRewardedAd(Action reward)
+    {
+        ArmReward(reward);
+        ShowRewardedAd();
+    }
+
+    /// <summary>Makes <paramref name="reward"/> the one action the next granted reward runs.</summary>
+    public void ArmReward(Action reward)
+    {
+        GiveReward.RemoveAllListeners();
+        GiveReward.AddListener(reward);
+    }
+
     /// <summary>Asks for a rewarded ad; the caller has put its one reward action on <see cref="GiveReward"/>.</summary>
     public void ShowRewardedAd()
     {

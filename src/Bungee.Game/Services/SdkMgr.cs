@@ -3,6 +3,8 @@ using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Events;
 using Bungee.Engine.Scene;
 
+using Bungee.Game.Frame;
+
 namespace Bungee.Game.Services;
 
 /// <summary>
@@ -12,8 +14,6 @@ namespace Bungee.Game.Services;
 /// </summary>
 public sealed partial class SdkMgr : Component
 {
-    static SdkMgr? _instance;
-
     /// <summary>Raised when a rewarded ad grants its reward. Requesters clear it and add their one action.</summary>
     public readonly ListenerList GiveReward = new();
 
@@ -47,13 +47,11 @@ public sealed partial class SdkMgr : Component
 
     /// <summary>The registered service object. The start-up scene creates it before anything asks.</summary>
     public static SdkMgr Instance =>
-        Registered ?? throw new InvalidOperationException("SdkMgr has not registered yet: the start-up scene must create it first");
+        Live ?? throw new InvalidOperationException("SdkMgr has not registered yet: the start-up scene must create it first");
 
-    public static bool HasInstance => Registered is not null;
+    public static bool HasInstance => Live is not null;
 
-    // An object of an earlier engine host belongs to an earlier run of the game (tests start many).
-    static SdkMgr? Registered =>
-        _instance is { IsDestroyed: false } i && EngineHost.HasCurrent && ReferenceEquals(i.Host, EngineHost.Current) ? i : null;
+    static SdkMgr? Live => Registered<SdkMgr>.Current;
 
     public IAdService Ads => Ready.Ads;
     public ISocialService Social => Ready.Social;
@@ -65,13 +63,13 @@ public sealed partial class SdkMgr : Component
 
     protected override void Awake()
     {
-        if (Registered is not null)
+        if (Live is not null)
         {
             SceneObject.Destroy();
             return;
         }
         SceneObject.SurviveSceneLoads();
-        _instance = this;
+        Registered<SdkMgr>.Register(this);
 
         _settings = Settings ??= SdkSettings.LoadShipped();
         // Built with the first set of ad units; Init puts the second set in place before any ad is asked for.

@@ -2,6 +2,7 @@ using Bungee.Engine.Audio;
 using Bungee.Engine.Core;
 using Bungee.Engine.Scene;
 using Bungee.Engine.UI;
+using Bungee.Game.Frame;
 using Bungee.Game.Profile;
 
 namespace Bungee.Game.Sound;
@@ -17,16 +18,13 @@ public sealed class SoundMgr : Component
     /// <summary>Counter ticks closer together than this merge into one, so a fast count purrs instead of buzzing.</summary>
     public const float TickSpacing = 0.05f;
 
-    static SoundMgr? _instance;
-
     IAudioPlayer? _player;
     UiEventSystem? _events;
     bool _wasOn;
     double _lastTick = double.NegativeInfinity;
 
     /// <summary>The registered sound player of the running host, or null.</summary>
-    public static SoundMgr? Instance =>
-        _instance is { IsDestroyed: false } i && EngineHost.HasCurrent && ReferenceEquals(i.Host, EngineHost.Current) ? i : null;
+    public static SoundMgr? Instance => Registered<SoundMgr>.Current;
 
     /// <summary>Sound is on in the player's settings.</summary>
     public static bool IsOn => AccountMgr.AccountData.Sound;
@@ -39,7 +37,7 @@ public sealed class SoundMgr : Component
             return;
         }
         SceneObject.SurviveSceneLoads();
-        _instance = this;
+        Registered<SoundMgr>.Register(this);
         _player = Host.GetSystem<AudioSystem>()?.Player;
         SoundBank.Preload();
         _events = UiEventSystem.Install(Host);
@@ -50,7 +48,7 @@ public sealed class SoundMgr : Component
     protected override void OnDestroy()
     {
         if (_events is not null) _events.ButtonClicked -= OnButtonClicked;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Registered<SoundMgr>.Forget(this);
     }
 
     // Whatever turns the setting off (the menu, the pause screen), what is sounding stops at once.

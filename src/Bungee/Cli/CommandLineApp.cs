@@ -24,6 +24,7 @@ public static class CommandLineApp
         var root = new RootCommand("Bungee: hold to pay out rope, let go to jump, steer past the obstacles.");
         root.Options.Add(dataDir);
         root.Subcommands.Add(SaveCommands.Build());
+        root.Subcommands.Add(LevelCommands.Build());
         root.Subcommands.Add(PlayCommands.Simulate());
         root.Subcommands.Add(PreviewCommand.Build());
         PlayCommands.AddWindowPlay(root);

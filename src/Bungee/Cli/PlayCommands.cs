@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform;
+using Bungee.Game.Content.Worlds;
+using Bungee.Game.Frame;
 using Bungee.Game.Services;
 using Bungee.Running;
 
@@ -11,6 +13,35 @@ public static class PlayCommands
 {
     static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random draws (levels beyond the list, outfits).", HelpName = "N", DefaultValueFactory = _ => 0 };
     static readonly Option<string?> Script = new("--script") { Description = "Play from an input script instead of the mouse (see README).", HelpName = "FILE" };
+    static readonly Option<string?> World = WorldOption();
+    static readonly Option<int?> Level = LevelOption();
+
+    static Option<string?> WorldOption() => new("--world")
+    {
+        Description = "Play this world (Gym, Forest or City) without reading or writing the save; its first level unless --level says.",
+        HelpName = "NAME",
+    };
+
+    static Option<int?> LevelOption() => new("--level")
+    {
+        Description = "With --world: play the world's level of this index (0 is the first, as 'levels check' counts; past the authored ones a random one).",
+        HelpName = "N",
+    };
+
+    /// <summary>The level --world and --level pick, or none; a bad pick is a one-line message.</summary>
+    internal static ChosenLevel? ChosenLevelOf(ParseResult result, Option<string?> world, Option<int?> level)
+    {
+        var name = result.GetValue(world);
+        var index = result.GetValue(level);
+        if (name is null)
+            return index is null ? null : throw new RunException("--level needs --world NAME: the level is counted within a world");
+        var info = WorldRegistry.Named(name)
+            ?? throw new RunException($"--world {SafeText.Quote(name)} is not a world: use {string.Join(", ", WorldRegistry.All.Select(w => w.Type))}");
+        if (index is < 0 or > ChosenLevel.MaxIndex)
+            throw new RunException($"--level {index} must be from 0 to {ChosenLevel.MaxIndex}");
+        return new ChosenLevel(info.Type, index ?? 0);
+    }
+
     internal static Option<string?> AudioOut() => new("--audio-out") { Description = "Write what the game mixed to a WAV file (16-bit stereo, 44.1 kHz).", HelpName = "FILE.wav" };
 
     /// <summary>The window: the root command's own options and action.</summary>
@@ -24,8 +55,11 @@ public static class PlayCommands
         root.Options.Add(screenshot);
         var audioOut = AudioOut();
         root.Options.Add(audioOut);
+        root.Options.Add(World);
+        root.Options.Add(Level);
         root.SetAction(result => Guarded(result, logs => WindowGame.Run(new RunSettings
         {
+            Level = ChosenLevelOf(result, World, Level),
             Seed = result.GetValue(Seed),
             ScriptPath = result.GetValue(Script),
             Frames = result.GetValue(frames),
@@ -45,8 +79,13 @@ public static class PlayCommands
         simulate.Options.Add(seed);
         var audioOut = AudioOut();
         simulate.Options.Add(audioOut);
+        var world = WorldOption();
+        var level = LevelOption();
+        simulate.Options.Add(world);
+        simulate.Options.Add(level);
         simulate.SetAction(result => Guarded(result, logs => HeadlessGame.Run(new RunSettings
         {
+            Level = ChosenLevelOf(result, world, level),
             Seed = result.GetValue(seed),
             ScriptPath = result.GetValue(script),
             Seconds = result.GetValue(seconds),

@@ -114,11 +114,11 @@ public sealed class GameDrawer : IDisposable
             if (item.Kind == UiDrawKind.Text)
             {
                 var style = TextStyleOf(item);
-                _ui.DrawText(item.TextValue, item.PixelSize, item.LocalPixelsToScreen, item.FontSizePixels, style, (TextAlign)item.Alignment);
+                _ui.DrawText(item.TextValue, item.PixelSize, item.LocalPixelsToScreen, item.FontSizePixels, style, (Alignment)item.Alignment);
                 continue;
             }
             var sprite = item.Sprite ?? PlainRect;
-            var method = (Rendering.FillMethod)item.FillMethod;
+            var method = (FillMethod)item.FillMethod;
             var toScreen = item.LocalPixelsToScreen;
             if (item.HasOutline)
             {

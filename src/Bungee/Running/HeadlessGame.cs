@@ -17,8 +17,16 @@ public static class HeadlessGame
     public static void Run(RunSettings settings, TextWriter output)
     {
         var commands = settings.LoadScript();
+        RunSettings.CheckLevels();
         var input = new ManualInput();
-        var session = GameSession.Start(new GameOptions { Input = input, Seed = settings.Seed, StartScene = settings.StartScene, AudioOutputs = settings.OpenAudioFile() });
+        var session = GameSession.Start(new GameOptions
+        {
+            Input = input,
+            Seed = settings.Seed,
+            StartScene = settings.StartScene,
+            PlayLevel = settings.Level,
+            AudioOutputs = settings.OpenAudioFile(),
+        });
         var host = session.Host;
         var player = commands is null ? null : new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
                 (name, value) => UiQueries.FindSliderPoint(host, name, value));

@@ -2,6 +2,9 @@ using Bungee.Engine.Audio;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
 using Bungee.Engine.Scripting;
+using Bungee.Game.Content.Worlds;
+using Bungee.Game.Frame;
+using Bungee.Game.Round;
 
 namespace Bungee.Running;
 
@@ -20,6 +23,28 @@ public sealed record RunSettings
     public float Seconds { get; init; }
     /// <summary>Write what the game mixed to this WAV file.</summary>
     public string? AudioOutPath { get; init; }
+    /// <summary>Play this level without touching the saved progress.</summary>
+    public ChosenLevel? Level { get; init; }
+
+    /// <summary>
+    /// Reads every world's level file before the first frame, so a level file that can't be played
+    /// is one line naming the first problem, not a fault in the middle of a round.
+    /// </summary>
+    public static void CheckLevels()
+    {
+        foreach (var world in WorldRegistry.All)
+        {
+            try
+            {
+                _ = world.Levels;
+            }
+            catch (InvalidLevelDataException e)
+            {
+                var more = e.Problems.Count > 1 ? $" (and {e.Problems.Count - 1} more)" : "";
+                throw new RunException($"the levels can't be played: {SafeText.Quote(e.Problems[0], 300)}{more}; 'levels check' lists every problem");
+            }
+        }
+    }
 
     /// <summary>The WAV file the run writes its mix to, or none; a file that can't be made is a one-line message.</summary>
     public IAudioOutput[] OpenAudioFile()

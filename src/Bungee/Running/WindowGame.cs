@@ -25,6 +25,7 @@ public static class WindowGame
         settings.CheckScreenshotPath();
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();
+        RunSettings.CheckLevels();
 
         // Escape opens a world's pause overlay (its quit, or the window's close, ends the run); where
         // there is no overlay to open, as in the dressing room, Escape closes the window.
@@ -42,6 +43,7 @@ public static class WindowGame
                 Input = input,
                 Seed = settings.Seed,
                 StartScene = settings.StartScene,
+                PlayLevel = settings.Level,
                 ScreenSize = Window.Size,
                 AudioOutputs = [.. speakers, .. file],
                 // Without a device the sounds are noted in the log instead.

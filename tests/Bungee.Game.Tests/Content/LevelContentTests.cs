@@ -2,13 +2,14 @@ using Bungee.Engine.Physics;
 using Bungee.Engine.Scene;
 using Bungee.Game.Content.Levels;
 using Bungee.Game.Content.Props;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Round.Props;
 
 namespace Bungee.Game.Tests.Content;
 
-/// <summary>Every world's authored levels, built as a world scene builds them.</summary>
+/// <summary>Every world's authored levels, read from the shipped level files and built as a world scene builds them.</summary>
 public sealed class LevelContentTests : IDisposable
 {
     readonly ContentTestBed _t = new();
@@ -40,7 +41,7 @@ public sealed class LevelContentTests : IDisposable
     public void Every_prop_is_within_steering_reach_and_above_its_level_s_goal_depth(LevelTypes world)
     {
         var built = LevelsBuilder.Build(world);
-        var depth = WorldDepths.For(world);
+        var depth = WorldRegistry.Of(world).Levels.Depth;
 
         for (var i = 0; i < built.Groups.Count; i++)
         {
@@ -50,7 +51,7 @@ public sealed class LevelContentTests : IDisposable
             foreach (var prop in props)
             {
                 var at = prop.Node.Position;
-                Assert.InRange(at.Z, -FallLine.SteerLimit, FallLine.SteerLimit);
+                Assert.InRange(at.Z, -GameMgr.SteerLimitZ, GameMgr.SteerLimitZ);
                 Assert.True(at.Y > -goal && at.Y < 0, $"{world} level {i}: {prop.Name} at y {at.Y} with the goal at -{goal}");
                 if (prop is Obstacle obstacle)
                     Assert.True(at.Y + SpinningObstacles.Reach(Enum.Parse<ObstacleKind>(obstacle.Name["Obstacle ".Length..])) < 0,
@@ -92,24 +93,14 @@ public sealed class LevelContentTests : IDisposable
     [MemberData(nameof(Worlds))]
     public void Every_level_has_a_route_past_its_obstacles_on_which_each_coin_and_key_can_be_taken(LevelTypes world)
     {
-        var plan = LevelsBuilder.PlanFor(world);
-        for (var i = 0; i < plan.Levels.Count; i++)
-        {
-            var level = plan.Levels[i];
-            var goal = plan.Depth.GoalDepth(i);
-            Assert.True(FallRoute.Plan(level, goal).SafeRouteExists, $"{world} level {i} cannot be flown without a hit");
-            for (var k = 0; k < level.Props.Count; k++)
-                if (level.Props[k].Kind is PropKind.Coin or PropKind.Key)
-                    Assert.True(FallRoute.Plan(level, goal, only: k).MostPickUps == 1,
-                        $"{world} level {i}: {level.Props[k]} cannot be taken on a safe route");
-        }
+        Assert.Empty(LevelsCheck.RouteProblems(WorldRegistry.Of(world).Levels));
     }
 
     [Theory]
     [MemberData(nameof(Worlds))]
     public void Goals_start_between_20_and_40_metres_grow_slowly_and_leave_room_above_the_ground(LevelTypes world)
     {
-        var depth = WorldDepths.For(world);
+        var depth = WorldRegistry.Of(world).Levels.Depth;
         var built = LevelsBuilder.Build(world);
 
         Assert.Equal((depth.BaseDistance, depth.DistanceIncrease, depth.BufferDecrease),

@@ -5,6 +5,7 @@ using Bungee.Engine.Scene;
 using Bungee.Game.Content.Levels;
 using Bungee.Game.Content.Props;
 using Bungee.Game.Content.Scenery;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 
@@ -18,7 +19,7 @@ public sealed class SceneryTests : IDisposable
 
     public static TheoryData<LevelTypes> Worlds => [LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City];
 
-    static readonly Vector3 LeapEnd = new(7, 4, 0);
+    static Vector3 LeapEnd => GameMgr.LeapPosition;
 
     /// <summary>
     /// The lowest and highest world y reached by the meshes under an object, and how far towards
@@ -130,7 +131,7 @@ public sealed class SceneryTests : IDisposable
     public void The_backdrop_stands_behind_the_fall_from_below_deep_grounds_to_above_the_platform(LevelTypes world)
     {
         var scenery = SceneryBuilder.Build(world);
-        var depth = WorldDepths.For(world);
+        var depth = WorldRegistry.Of(world).Levels.Depth;
         var deepest = depth.GoalDepth(19) + depth.Buffer(19);
 
         var (min, max, maxX) = Extent(scenery.Backdrop);

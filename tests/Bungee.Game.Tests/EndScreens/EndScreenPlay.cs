@@ -74,17 +74,7 @@ sealed class EndScreenPlay : IDisposable
     public void Seconds(float s) => Play.Seconds(s);
 
     /// <summary>Seconds of frames until <paramref name="condition"/> holds (checked after each frame), or fails after <paramref name="max"/>.</summary>
-    public float SecondsUntil(Func<bool> condition, float max = 20f)
-    {
-        var frames = 0;
-        while (!condition())
-        {
-            Assert.True(frames * Dt < max, $"still waiting after {max} s");
-            Frames(1);
-            frames++;
-        }
-        return frames * Dt;
-    }
+    public float SecondsUntil(Func<bool> condition, float max = 20f) => Play.SecondsUntil(condition, max);
 
     /// <summary>Runs the end panel's whole sequence, up to its buttons.</summary>
     public void UntilButtons() => SecondsUntil(() => Ui.ButtonPanel.ActiveInHierarchy);

@@ -52,6 +52,15 @@ public class EndScreensPlayTests
         var booked = Account.Currency - before;
         Assert.Equal(reward, booked);
         Assert.Equal(reward * multiplier, claimed + booked);
+        Assert.Equal(2, Account.LevelCount);
+
+        // A second press on CONTINUE books the round no second time.
+        Assert.False(t.Ui.ContinueButton.IsInteractable());
+        t.Play.Input.Press(t.Ui.ContinueButton.SceneObject.GetComponent<UiRect>()!.ScreenPosition);
+        t.Frames(2);
+        t.Play.Input.Release();
+        t.Frames(1);
+        Assert.Equal((before + booked, 2), (Account.Currency, Account.LevelCount));
         t.SecondsUntil(() => Shown(t.Ui.NextButton));
         Assert.Equal($"FALL DISTANCE: {fallen}m", t.Ui.EndDistanceText.Value);
         t.Play.Click("NextButton");

@@ -44,6 +44,19 @@ public sealed class PlaySession : IDisposable
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Dt - 1e-3f));
 
+    /// <summary>Seconds of frames until <paramref name="condition"/> holds (checked after each frame), or fails after <paramref name="max"/>.</summary>
+    public float SecondsUntil(Func<bool> condition, float max = 20f)
+    {
+        var frames = 0;
+        while (!condition())
+        {
+            Assert.True(frames * Dt < max, $"still waiting after {max} s");
+            Frames(1);
+            frames++;
+        }
+        return frames * Dt;
+    }
+
     /// <summary>Runs until a world scene is loaded and its round waits in the intro.</summary>
     public void UntilWorld(string? name = null)
     {

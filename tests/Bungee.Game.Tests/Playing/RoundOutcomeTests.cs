@@ -1,3 +1,4 @@
+using Bungee.Engine.Core;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 using Bungee.Game.Round.Props;
@@ -9,16 +10,20 @@ namespace Bungee.Game.Tests.Playing;
 public class RoundOutcomeTests
 {
     [Theory]
-    [InlineData(0.5f, "Jump Failed", 0, false)]
-    [InlineData(1.8f, "Jump Complete", 2, false)]
-    [InlineData(2.3f, "Jump Complete", 3, false)]
-    [InlineData(5.5f, "Hit Ground", 0, true)]
-    public void Each_hold_ends_the_round_its_own_way(float hold, string lastEvent, int stars, bool splat)
+    [InlineData(0.5f, "Jump Failed", 0, false, false)]
+    [InlineData(1.8f, "Jump Complete", 2, false, false)]
+    [InlineData(2.3f, "Jump Complete", 3, false, false)]
+    [InlineData(5.5f, "Hit Ground", 0, true, false)]
+    [InlineData(2.0f, "Jump Complete", 2, false, true)] // a new game's first round, under the tutorial
+    public void Each_hold_ends_the_round_its_own_way(float hold, string lastEvent, int stars, bool splat, bool newGame)
     {
-        using var play = ScreenPlay.Start();
+        using var play = newGame ? new PlaySession() : ScreenPlay.Start();
+        if (newGame) play.UntilWorld();
         var coinsBefore = AccountMgr.AccountData.Currency;
         play.HoldAndRelease(hold);
         play.UntilStage(Stage.End);
+        // Whatever slowed or stopped the round (the close call, the tutorial's pause) is over with it.
+        Assert.Equal(1f, Time.TimeScale);
         play.Seconds(1);
 
         var game = play.Game;

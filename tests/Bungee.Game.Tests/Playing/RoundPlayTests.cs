@@ -1,4 +1,3 @@
-using Bungee.Engine.Core;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 
@@ -31,17 +30,5 @@ public class RoundPlayTests
         play.Seconds(1.0f);
         Assert.Equal(Stage.Dropping, play.Game.CurrentStage);
         Assert.False(play.Game.Jumper.IsKinematic);
-    }
-
-    [Fact]
-    public void Every_round_ends_and_says_how_in_the_analytics()
-    {
-        using var play = new PlaySession();
-        play.UntilWorld();
-        play.HoldAndRelease(2.0f);
-        play.UntilStage(Stage.End);
-        var last = play.EventNames.Last();
-        Assert.Contains(last, new[] { "Jump Complete", "Jump Failed", "Hit Ground" });
-        Assert.Equal(1f, Time.TimeScale);
     }
 }

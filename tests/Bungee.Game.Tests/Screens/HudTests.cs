@@ -76,8 +76,8 @@ public class HudTests
         var round = play.Game;
         round.MaxDist = 100f;
         round.GoalDist = goal;
-        round.OneStarDistance = 100f - 0.3f * goal;
-        round.TwoStarDistance = 100f - 0.6f * goal;
+        round.OneStarDistance = 100f - GameMgr.OneStarShare * goal;
+        round.TwoStarDistance = 100f - GameMgr.TwoStarShare * goal;
         round.ThreeStarDistance = 100f - goal;
         ui.UpdateMaxHeight();
 
@@ -85,7 +85,7 @@ public class HudTests
         Assert.Equal("100m", ui.DeathDistanceText.Value);
         var view = new UIMgrView(ui);
         Assert.Equal(label, view.StarLabel(2).Value);
-        Assert.Equal(Game.Round.GameMgr.RoundHalfEven(0.3f * goal) + "m", view.StarLabel(0).Value);
+        Assert.Equal(GameMgr.RoundHalfEven(GameMgr.OneStarShare * goal) + "m", view.StarLabel(0).Value);
     }
 
     [Fact]

@@ -8,14 +8,6 @@ public sealed class RewardedProtocolTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    // What every requester does: clear the list, add its one action, ask for the ad.
-    static void Request(SdkMgr sdk, Action reward)
-    {
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(reward);
-        sdk.ShowRewardedAd();
-    }
-
     [Fact]
     public void The_reward_runs_only_on_the_reward_notification()
     {
@@ -25,7 +17,7 @@ public sealed class RewardedProtocolTests : IDisposable
         _t.FakeAds.RewardedReady = true;
         var rewards = 0;
 
-        Request(sdk, () => rewards++);
+        sdk.RequestRewardedAd(() => rewards++);
         Assert.Contains("Showing Rewarded Ad", _t.Messages);
         Assert.Equal(1, _t.Calls.Count("ads.ShowRewardedAd " + TestSettings.Second.Rewarded));
         _t.FakeAds.RaiseRewardedDisplayed();
@@ -44,7 +36,7 @@ public sealed class RewardedProtocolTests : IDisposable
         _t.FakeAds!.RaiseInitialized();
         _t.FakeAds.RewardedReady = true;
         var rewards = 0;
-        Request(sdk, () => rewards++);
+        sdk.RequestRewardedAd(() => rewards++);
         _t.Calls.Clear();
 
         _t.FakeAds.RaiseRewardedHidden();
@@ -61,8 +53,8 @@ public sealed class RewardedProtocolTests : IDisposable
         _t.FakeAds!.RaiseInitialized();
         var ran = new List<string>();
 
-        Request(sdk, () => ran.Add("claim"));
-        Request(sdk, () => ran.Add("skip"));
+        sdk.RequestRewardedAd(() => ran.Add("claim"));
+        sdk.RequestRewardedAd(() => ran.Add("skip"));
         _t.FakeAds.RaiseReward();
 
         Assert.Equal(["skip"], ran);
@@ -78,7 +70,7 @@ public sealed class RewardedProtocolTests : IDisposable
         _t.FakeAds.RewardedReady = false;
         _t.Calls.Clear();
 
-        Request(sdk, () => Assert.Fail("no reward without an ad"));
+        sdk.RequestRewardedAd(() => Assert.Fail("no reward without an ad"));
 
         Assert.True(sdk.ShowedRewarded);
         Assert.Empty(_t.Calls.All);
@@ -93,7 +85,7 @@ public sealed class RewardedProtocolTests : IDisposable
         _t.Host.RunUntil(() => ads.IsRewardedAdReady(sdk.RewardAdId), 600, ServiceTestHost.Dt);
         var rewards = 0;
 
-        Request(sdk, () => rewards++);
+        sdk.RequestRewardedAd(() => rewards++);
         Assert.NotNull(ads.Showing);
         _t.Frames(60);                 // one of two seconds watched
         ads.CloseShowingAd();
@@ -102,7 +94,7 @@ public sealed class RewardedProtocolTests : IDisposable
         Assert.Null(ads.Showing);
 
         _t.Host.RunUntil(() => ads.IsRewardedAdReady(sdk.RewardAdId), 600, ServiceTestHost.Dt);
-        Request(sdk, () => rewards++);
+        sdk.RequestRewardedAd(() => rewards++);
         _t.Frames(125);                // watched to the end
         Assert.Equal(1, rewards);
         ads.CloseShowingAd();

@@ -72,9 +72,7 @@ public sealed class StandInScreenTests : IDisposable
     {
         var (sdk, _) = StartedAndReady();
         var rewards = 0;
-        sdk.GiveReward.RemoveAllListeners();
-        sdk.GiveReward.AddListener(() => rewards++);
-        sdk.ShowRewardedAd();
+        sdk.RequestRewardedAd(() => rewards++);
         _t.Frames(1);
         var countdown = _t.Host.Scenes.FindObjectByName("AdCountdown")!.GetComponent<Text>()!;
         Assert.Equal("Reward in 2 s", countdown.Value);

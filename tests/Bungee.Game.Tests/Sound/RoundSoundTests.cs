@@ -62,9 +62,9 @@ public class RoundSoundTests
         using var play = ScreenPlay.Start(record => record.Sound = false);
         play.HoldAndRelease(2.3f);
         play.UntilStage(Stage.End);
-        play.Seconds(6f);
+        play.SecondsUntil(() => play.Ui.ButtonPanel.ActiveInHierarchy);
         play.Click("ContinueButton");
-        play.Seconds(2f);
+        play.SecondsUntil(() => play.Ui.NextButton.SceneObject.ActiveInHierarchy);
 
         Assert.Empty(Recorder(play).Played);
         Assert.Equal(0f, Recorder(play).PeakBedVolume);

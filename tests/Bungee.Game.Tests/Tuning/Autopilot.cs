@@ -15,7 +15,11 @@ public sealed class Autopilot(ManualInput input)
 {
     const float SideMargin = 0.9f;
     const float Dead = 0.15f;
-    const float SteerSpeed = 6.5f;
+    /// <summary>How far inside the steering limit a dodge aims, so it is never pressed against the edge.</summary>
+    const float EdgeMargin = 0.2f;
+
+    // Held arrow keys steer at the stick's full deflection.
+    const float SteerSpeed = VirtualJoystick.MaxDeflection;
 
     readonly List<(float Y, float Lo, float Hi)> _zones = [];
 
@@ -58,7 +62,7 @@ public sealed class Autopilot(ManualInput input)
         var bestScore = int.MaxValue;
         foreach (var candidate in new[] { lo - 0.3f, hi + 0.3f })
         {
-            if (MathF.Abs(candidate) > 5.8f) continue;
+            if (MathF.Abs(candidate) > GameMgr.SteerLimitZ - EdgeMargin) continue;
             var blocked = false;
             for (var j = 0; j < k; j++) blocked |= Inside(_zones[j], candidate);
             if (blocked) continue;

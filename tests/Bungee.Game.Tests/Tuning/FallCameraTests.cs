@@ -13,13 +13,14 @@ namespace Bungee.Game.Tests.Tuning;
 /// whatever enters the play area at its bottom edge is at least a second of falling away, and the
 /// jumper stays in the upper part of the screen.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class FallCameraTests(ITestOutputHelper output)
 {
     public static IEnumerable<object[]> DeepFalls() =>
         from world in Enum.GetValues<LevelTypes>()
-        select new object[] { world, LevelsBuilderCount(world) - 1 };
+        select new object[] { world, AuthoredLevelCount(world) - 1 };
 
-    static int LevelsBuilderCount(LevelTypes world) => Bungee.Game.Content.Levels.LevelsBuilder.PlanFor(world).Levels.Count;
+    static int AuthoredLevelCount(LevelTypes world) => Bungee.Game.Content.Worlds.WorldRegistry.Of(world).Levels.Levels.Count;
 
     [Theory]
     [MemberData(nameof(DeepFalls))]

@@ -1,4 +1,5 @@
 using Bungee.Game.Content.Levels;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 
@@ -8,15 +9,23 @@ namespace Bungee.Game.Tests.Tuning;
 /// The level data played as a player would, for every authored level and every jumper weight: a
 /// short hold fails before the first star, a good hold of one to five seconds earns stars, a hold
 /// into the buffer steered round the obstacles earns three, a long hold splats, and the close call
-/// is within reach in every world. Holds are picked from how deep a hold goes for each weight, by
-/// the same guide the gauge's hold marker shows the player.
+/// is within reach in every world. Holds are picked from how deep a measured hold of each weight
+/// goes; the gauge's hold marker must show the player the same depths.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class LevelTuningTests
 {
     const float ShortHold = 0.5f;
 
-    /// <summary>The hold that should take the jumper to a depth below the platform.</summary>
-    internal static float HoldFor(float depth, JumperWeight w) => HoldGuide.HoldFor(w, depth);
+    /// <summary>The hold that should take the jumper to a depth below the platform, on the rope as it is.</summary>
+    internal static float HoldFor(float depth, JumperWeight w) => depth / MeasuredMetresPerSecond[(int)w].Value;
+
+    // How deep a second of holding goes for each weight, measured once on a straight fall of the
+    // gym's first level, so the holds follow the rope even if the gauge's guide falls behind it.
+    const float MeasuringHold = 2f;
+
+    static readonly Lazy<float>[] MeasuredMetresPerSecond = [.. Enum.GetValues<JumperWeight>().Select(w =>
+        new Lazy<float>(() => RoundProbe.Play(LevelTypes.Gym, 0, w, MeasuringHold, Steering.None).LowestDepth / MeasuringHold))];
 
     public static IEnumerable<object[]> Holds() =>
         from weight in Enum.GetValues<JumperWeight>()
@@ -35,11 +44,11 @@ public class LevelTuningTests
 
     public static IEnumerable<object[]> AuthoredLevels() =>
         from world in Enum.GetValues<LevelTypes>()
-        from level in Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count)
+        from level in Enumerable.Range(0, WorldRegistry.Of(world).Levels.Levels.Count)
         from weight in Enum.GetValues<JumperWeight>()
         select new object[] { world, level, weight };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(AuthoredLevels))]
     public void Short_holds_fail_good_holds_earn_stars_and_long_holds_splat(LevelTypes world, int level, JumperWeight weight)
     {
@@ -56,7 +65,7 @@ public class LevelTuningTests
         Assert.True(longHold.HitGround, $"a {longHold.Hold:0.00} s hold: {longHold.Verdict} at {longHold.LowestDepth:0.0} m (ground {longHold.GroundDepth})");
     }
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(AuthoredLevels))]
     public void A_hold_into_the_buffer_steered_round_the_obstacles_earns_three_stars(LevelTypes world, int level, JumperWeight weight)
     {
@@ -88,15 +97,16 @@ public class LevelTuningTests
 /// Three stars without a splat take skill: the obstacles must be steered round, and the band of
 /// holds between the goal and the ground narrows as a world goes on.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class LevelSkillTests
 {
     public static IEnumerable<object[]> Worlds() => LevelTuningTests.Worlds();
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Worlds))]
     public void Falling_straight_without_steering_meets_an_obstacle_on_many_levels(LevelTypes world)
     {
-        var levels = LevelsBuilder.PlanFor(world).Levels.Count;
+        var levels = WorldRegistry.Of(world).Levels.Levels.Count;
         var splats = 0;
         for (var level = 0; level < levels; level++)
         {
@@ -110,8 +120,8 @@ public class LevelSkillTests
     [MemberData(nameof(Worlds))]
     public void The_three_star_band_of_holds_narrows_to_under_a_second(LevelTypes world)
     {
-        var depth = Bungee.Game.Content.Levels.WorldDepths.For(world);
-        var bands = Enumerable.Range(0, LevelsBuilder.PlanFor(world).Levels.Count)
+        var depth = WorldRegistry.Of(world).Levels.Depth;
+        var bands = Enumerable.Range(0, WorldRegistry.Of(world).Levels.Levels.Count)
             .Select(n => (goal: depth.GoalDepth(n), seconds: LevelTuningTests.HoldFor(depth.Buffer(n), JumperWeight.Medium)))
             .ToList();
         Assert.True(bands[^1].seconds < 1f, $"{world}: the last authored level still leaves {bands[^1].seconds:0.00} s of holds for three stars");

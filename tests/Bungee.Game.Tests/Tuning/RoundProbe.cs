@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Bungee.Engine.Input;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
@@ -21,18 +22,27 @@ public enum Steering { Autopilot, None, FullLeft, FullRight }
 /// </summary>
 public static class RoundProbe
 {
+    /// <summary>How far below the platform a level's goal and ground lie, and the close call's distance from the ground.</summary>
+    public readonly record struct LevelDepths(float Goal, float Ground, float CloseCall);
+
+    // A level's depths are the same for every jumper and every probe: each level is measured once.
+    static readonly ConcurrentDictionary<(LevelTypes, int), Lazy<LevelDepths>> Measured = new();
+
+    public static LevelDepths Depths(LevelTypes world, int levelIndex) =>
+        Measured.GetOrAdd((world, levelIndex), key => new Lazy<LevelDepths>(() =>
+        {
+            using var play = Start(key.Item1, key.Item2, JumperWeight.Medium);
+            return new LevelDepths(play.Game.GoalDist, play.Game.MaxDist, play.Game.CloseCallDistance);
+        })).Value;
+
     /// <summary>How far below the platform a level's goal lies.</summary>
-    public static float GoalDepth(LevelTypes world, int levelIndex)
-    {
-        using var play = Start(world, levelIndex, JumperWeight.Medium);
-        return play.Game.GoalDist;
-    }
+    public static float GoalDepth(LevelTypes world, int levelIndex) => Depths(world, levelIndex).Goal;
 
     /// <summary>How far below the platform a level's ground lies, and the close call's distance from it.</summary>
     public static (float Ground, float CloseCall) GroundDepth(LevelTypes world, int levelIndex)
     {
-        using var play = Start(world, levelIndex, JumperWeight.Medium);
-        return (play.Game.MaxDist, play.Game.CloseCallDistance);
+        var depths = Depths(world, levelIndex);
+        return (depths.Ground, depths.CloseCall);
     }
 
     internal static PlaySession Start(LevelTypes world, int levelIndex, JumperWeight weight)
@@ -50,7 +60,12 @@ public static class RoundProbe
         return play;
     }
 
-    public static RoundOutcome Play(LevelTypes world, int levelIndex, JumperWeight weight, float hold, Steering steering = Steering.Autopilot)
+    /// <summary>
+    /// Plays the round until its verdict is settled: the splat, or the rebound a metre above the
+    /// lowest point, which clears the obstacles and can reach no new star. With
+    /// <paramref name="toTheEnd"/> it plays on until the round itself ends.
+    /// </summary>
+    public static RoundOutcome Play(LevelTypes world, int levelIndex, JumperWeight weight, float hold, Steering steering = Steering.Autopilot, bool toTheEnd = false)
     {
         using var play = Start(world, levelIndex, weight);
         var game = play.Game;
@@ -61,12 +76,16 @@ public static class RoundProbe
         if (steering == Steering.FullLeft) play.Input.PressKey(Key.Left);
         if (steering == Steering.FullRight) play.Input.PressKey(Key.Right);
         string? disagreement = null;
+        var lowestInFall = float.PositiveInfinity;
         var done = play.Host.RunUntil(() =>
         {
             if (steering == Steering.Autopilot) pilot.Steer(game, play.Host);
-            lowest = MathF.Max(lowest, start - game.JumperPoint.Y);
+            var y = game.JumperPoint.Y;
+            lowest = MathF.Max(lowest, start - y);
             disagreement ??= StarAgreement.Check(game, play.Ui);
-            return game.CurrentStage == Stage.End;
+            if (game.CurrentStage != Stage.Dropping) return game.CurrentStage == Stage.End;
+            lowestInFall = MathF.Min(lowestInFall, y);
+            return !toTheEnd && y > lowestInFall + 1f;
         }, 60 * 40, PlaySession.Dt);
         Assert.True(done, $"{world} level {levelIndex}: the round with a {hold} s hold never ended");
         Assert.True(disagreement is null, $"{world} level {levelIndex}, {weight}, {hold:0.00} s, {steering}: {disagreement}");

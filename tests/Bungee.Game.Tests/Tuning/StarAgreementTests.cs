@@ -8,6 +8,7 @@ namespace Bungee.Game.Tests.Tuning;
 /// steered: straight, round the obstacles, or hard against either side of the steering range.
 /// The probe checks the agreement every frame; here the fall is also made to reach a star.
 /// </summary>
+[Trait("Category", "Tuning")]
 public class StarAgreementTests
 {
     public static IEnumerable<object[]> Falls() =>
@@ -17,13 +18,13 @@ public class StarAgreementTests
         from steering in Enum.GetValues<Steering>()
         select new object[] { world, level, depth, steering };
 
-    [Theory]
+    [ParallelTheory]
     [MemberData(nameof(Falls))]
     public void The_rating_the_gauge_and_the_lines_agree_wherever_the_jumper_steers(LevelTypes world, int level, float depthOfGoal, Steering steering)
     {
         var goal = RoundProbe.GoalDepth(world, level);
         var hold = LevelTuningTests.HoldFor(depthOfGoal * goal, JumperWeight.Medium);
-        var outcome = RoundProbe.Play(world, level, JumperWeight.Medium, hold, steering);
+        var outcome = RoundProbe.Play(world, level, JumperWeight.Medium, hold, steering, toTheEnd: true);
         if (outcome.HitGround) return;
         // Steering sideways never takes a star away: a hold past the goal gives three at any z.
         var expected = depthOfGoal > 1f ? 3 : 1;

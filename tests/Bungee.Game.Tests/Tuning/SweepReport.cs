@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Bungee.Game.Tests.Tuning;
 
 /// <summary>Prints how deep a range of holds goes, for tuning by eye.</summary>
+[Trait("Category", "Tuning")]
 public class SweepReport(ITestOutputHelper output)
 {
     [Fact(Skip = "a tuning aid: run it by hand to print the sweep table")]

@@ -93,4 +93,38 @@ public sealed class PlayCommandsTests : IDisposable
         Assert.Equal(1, Run("simulate", "--script", Path.Combine(_folder, "nope.script")));
         Assert.Contains("no script file", _err.ToString());
     }
+
+    [Fact]
+    public void A_chosen_level_is_played_and_the_save_is_neither_read_nor_written()
+    {
+        // A save well into the gym: the chosen city level must not come from it nor go back to it.
+        var record = Bungee.Game.Profile.AccountData.CreateNewGame();
+        record.LevelCount = 7;
+        record.LevelData[Bungee.Game.Profile.LevelTypes.Gym] = 6;
+        var save = _folder + "/SaveData_Tovar.mrv";
+        Bungee.Game.Profile.SaveFileStore.Write(save, record);
+        var before = File.ReadAllBytes(save);
+        // The release is a save point: it saves the hold time.
+        var script = Script("wait 1\nhold 2.3\nrelease\nwait 12\n");
+
+        Assert.True(Run("simulate", "--world", "city", "--level", "3", "--script", script) == 0, _err.ToString());
+
+        Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Contains("""{"name": "Jump Started", "params": {"Scene": "City", "fb_level": "3"}}""", Analytics);
+        Assert.Contains("Playing a chosen level: the save file is not read or written", File.ReadAllText(Path.Combine(_folder, "game.log")));
+
+        // The next ordinary run plays on from the save again.
+        Assert.Equal(0, Run("simulate", "--script", Script("wait 1\nhold 2\nrelease\nwait 2\n")));
+        Assert.Contains("""{"name": "Jump Started", "params": {"Scene": "Gym", "fb_level": "6"}}""", Analytics);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "2" }, "--level needs --world NAME: the level is counted within a world")]
+    [InlineData(new[] { "--world", "Moon" }, "--world Moon is not a world: use Gym, Forest, City")]
+    [InlineData(new[] { "--world", "Gym", "--level", "-1" }, "--level -1 must be from 0 to 999")]
+    public void A_bad_level_choice_is_one_line(string[] choice, string message)
+    {
+        Assert.Equal(1, Run(["simulate", .. choice]));
+        Assert.Equal(message, _err.ToString().Trim());
+    }
 }

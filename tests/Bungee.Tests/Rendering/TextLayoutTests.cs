@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bungee.Engine.UI;
 using Bungee.Rendering;
 
 namespace Bungee.Tests.Rendering;
@@ -6,36 +7,36 @@ namespace Bungee.Tests.Rendering;
 public class TextLayoutTests
 {
     [Theory]
-    [InlineData(TextAlign.TopLeft, 100, 50)]
-    [InlineData(TextAlign.Top, 80, 50)]
-    [InlineData(TextAlign.TopRight, 60, 50)]
-    [InlineData(TextAlign.Left, 100, 40)]
-    [InlineData(TextAlign.Center, 80, 40)]
-    [InlineData(TextAlign.Right, 60, 40)]
-    [InlineData(TextAlign.BottomLeft, 100, 30)]
-    [InlineData(TextAlign.Bottom, 80, 30)]
-    [InlineData(TextAlign.BottomRight, 60, 30)]
-    public void The_aligned_point_of_the_block_sits_on_the_anchor(TextAlign align, float left, float top)
+    [InlineData(Alignment.TopLeft, 100, 50)]
+    [InlineData(Alignment.Top, 80, 50)]
+    [InlineData(Alignment.TopRight, 60, 50)]
+    [InlineData(Alignment.Left, 100, 40)]
+    [InlineData(Alignment.Center, 80, 40)]
+    [InlineData(Alignment.Right, 60, 40)]
+    [InlineData(Alignment.BottomLeft, 100, 30)]
+    [InlineData(Alignment.Bottom, 80, 30)]
+    [InlineData(Alignment.BottomRight, 60, 30)]
+    public void The_aligned_point_of_the_block_sits_on_the_anchor(Alignment align, float left, float top)
     {
         Assert.Equal(new Vector2(left, top), TextLayout.BlockTopLeft(new Vector2(100, 50), new Vector2(40, 20), align));
     }
 
     [Theory]
-    [InlineData(TextAlign.TopLeft, 10, 10)]
-    [InlineData(TextAlign.Center, 40, 30)]
-    [InlineData(TextAlign.BottomRight, 70, 50)]
-    [InlineData(TextAlign.Right, 70, 30)]
-    public void Inside_a_rectangle_the_block_hugs_the_named_side(TextAlign align, float left, float top)
+    [InlineData(Alignment.TopLeft, 10, 10)]
+    [InlineData(Alignment.Center, 40, 30)]
+    [InlineData(Alignment.BottomRight, 70, 50)]
+    [InlineData(Alignment.Right, 70, 30)]
+    public void Inside_a_rectangle_the_block_hugs_the_named_side(Alignment align, float left, float top)
     {
         var rect = new RectF(10, 10, 100, 60);
         Assert.Equal(new Vector2(left, top), TextLayout.BlockTopLeft(rect, new Vector2(40, 20), align));
     }
 
     [Theory]
-    [InlineData(TextAlign.Left, 10)]
-    [InlineData(TextAlign.Center, 35)]
-    [InlineData(TextAlign.BottomRight, 60)]
-    public void Each_line_is_aligned_within_the_widest_one(TextAlign align, float expected)
+    [InlineData(Alignment.Left, 10)]
+    [InlineData(Alignment.Center, 35)]
+    [InlineData(Alignment.BottomRight, 60)]
+    public void Each_line_is_aligned_within_the_widest_one(Alignment align, float expected)
     {
         Assert.Equal(expected, TextLayout.LineLeft(10, 100, 50, align));
     }

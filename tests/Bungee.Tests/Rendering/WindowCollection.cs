@@ -1,7 +1,10 @@
 namespace Bungee.Tests.Rendering;
 
-/// <summary>raylib has one window per process: tests that open it run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// raylib has one window per process: the tests that open it share this collection, so they run
+/// one after another, while the tests that open none run beside them.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class WindowCollection
 {
     public const string Name = "Real window";

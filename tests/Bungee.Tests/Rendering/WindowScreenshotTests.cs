@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bungee.Engine.Graphics;
+using Bungee.Engine.UI;
 using Bungee.Rendering;
 using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;

@@ -1,11 +1,24 @@
 using System.Text;
+using Bungee.Engine.Core;
 
 namespace Bungee.Engine.Platform.Files;
 
-/// <summary>The file access in force: the real disk, or a test's stand-in.</summary>
+/// <summary>The file access in force for the running host: the real disk, or a test's stand-in.</summary>
 public static class GameFiles
 {
-    public static IFileAccess Access { get; set; } = new DiskFiles();
+    static readonly DiskFiles Disk = new();
+
+    sealed class Setting : IHostSetting
+    {
+        public IFileAccess Access = Disk;
+        public IHostSetting CopyForNewHost() => new Setting { Access = Access };
+    }
+
+    public static IFileAccess Access
+    {
+        get => HostContext.Current.Get<Setting>().Access;
+        set => HostContext.Current.Get<Setting>().Access = value;
+    }
 
     /// <summary>A whole text file as UTF-8, refused past <paramref name="maxBytes"/> like <see cref="IFileAccess.ReadAllBytes"/>.</summary>
     public static string ReadAllText(string path, long maxBytes) => DecodeText(Access.ReadAllBytes(path, maxBytes));

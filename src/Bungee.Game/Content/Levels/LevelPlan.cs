@@ -13,8 +13,45 @@ public enum PropKind { Coin, Key, Bar, Cross, Beam }
 /// </summary>
 public readonly record struct PropSpot(PropKind Kind, float Depth, float Z, float Spin = 0f);
 
-/// <summary>One authored level: who jumps and what is along the fall.</summary>
-public sealed record LevelPlan(JumperWeight Jumper, IReadOnlyList<PropSpot> Props);
+/// <summary>
+/// One entry of a level's list as a designer writes it: a single prop, or a trail of
+/// <see cref="Count"/> coins evenly spaced from <see cref="From"/> to <see cref="To"/>.
+/// </summary>
+public sealed record LevelItem(PropSpot From, PropSpot? To = null, int Count = 1)
+{
+    public PropKind Kind => From.Kind;
+    public bool IsTrail => To is not null;
+
+    /// <summary>The entry's name in a level file ("coins" for a trail).</summary>
+    public string Name => IsTrail ? LevelFileNames.Trail : LevelFileNames.Of(Kind);
+
+    public IEnumerable<PropSpot> Spots()
+    {
+        if (To is not { } to)
+        {
+            yield return From;
+            yield break;
+        }
+        for (var i = 0; i < Count; i++)
+        {
+            var t = Count == 1 ? 0f : i / (float)(Count - 1);
+            yield return From with { Depth = From.Depth + (to.Depth - From.Depth) * t, Z = From.Z + (to.Z - From.Z) * t };
+        }
+    }
+}
+
+/// <summary>A prop where the round places it, with the entry of the level's list it comes from.</summary>
+public readonly record struct PlacedProp(PropSpot Spot, int Item, int Part);
+
+/// <summary>One authored level: who jumps, what is along the fall, and a designer's note on it.</summary>
+public sealed record LevelPlan(JumperWeight Jumper, IReadOnlyList<LevelItem> Items, string About = "")
+{
+    /// <summary>Every prop, trails spread into their coins, in list order.</summary>
+    public IReadOnlyList<PlacedProp> Placed { get; } =
+        Items.SelectMany((item, i) => item.Spots().Select((spot, part) => new PlacedProp(spot, i, part))).ToArray();
+
+    public IEnumerable<PropSpot> Props => Placed.Select(p => p.Spot);
+}
 
 /// <summary>A world's authored levels in play order, with its depth tuning.</summary>
 public sealed record WorldPlan(LevelTypes World, WorldDepth Depth, IReadOnlyList<LevelPlan> Levels);

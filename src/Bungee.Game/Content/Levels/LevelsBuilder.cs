@@ -1,25 +1,18 @@
 using Bungee.Engine.Scene;
+using Bungee.Game.Content.Worlds;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
 
 namespace Bungee.Game.Content.Levels;
 
 /// <summary>
-/// Builds a world's levels from its table (a C# table per world: GymLevels, ForestLevels,
-/// CityLevels): one inactive group of props per level and the world's <see cref="Level"/>. A
-/// table that cannot be played is refused with an error naming the world, the level and the field.
+/// Builds a world's levels from its plan (read from the world's level file): one inactive group of
+/// props per level and the world's <see cref="Level"/>. A plan that cannot be played is refused
+/// with an error naming the world, the level, the prop and the field.
 /// </summary>
 public static class LevelsBuilder
 {
-    public static WorldPlan PlanFor(LevelTypes world) => world switch
-    {
-        LevelTypes.Gym => GymLevels.Plan,
-        LevelTypes.Forest => ForestLevels.Plan,
-        LevelTypes.City => CityLevels.Plan,
-        _ => throw new ArgumentOutOfRangeException(nameof(world), world, null),
-    };
-
-    public static WorldLevels Build(LevelTypes world, Node? parent = null) => Build(PlanFor(world), parent);
+    public static WorldLevels Build(LevelTypes world, Node? parent = null) => Build(WorldRegistry.Of(world).Levels, parent);
 
     public static WorldLevels Build(WorldPlan plan, Node? parent = null)
     {

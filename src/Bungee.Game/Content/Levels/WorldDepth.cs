@@ -3,8 +3,12 @@ using Bungee.Game.Round;
 namespace Bungee.Game.Content.Levels;
 
 /// <summary>
-/// A world's depth tuning: the goal depth grows by <see cref="DistanceIncrease"/> per level and the
-/// buffer between goal and ground by <see cref="BufferDecrease"/>, both from <see cref="BaseDistance"/>.
+/// A world's depth tuning, from its level file: the goal depth grows by <see cref="DistanceIncrease"/>
+/// per level and the buffer between goal and ground by <see cref="BufferDecrease"/>, both from
+/// <see cref="BaseDistance"/>. Goals start near 21, 29 and 33 m and grow a few per cent a level;
+/// the buffer starts wide (a forgiving first jump) and narrows to about 5 m at the tenth level,
+/// where three stars leave about half a second of holds. The level tuning tests play every level
+/// over a range of holds.
 /// </summary>
 public readonly record struct WorldDepth(int BaseDistance, float DistanceIncrease, float BufferDecrease, int NextWorldAmount)
 {

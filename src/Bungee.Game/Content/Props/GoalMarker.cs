@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bungee.Engine.Graphics;
 using Bungee.Engine.Scene;
+using Bungee.Game.Round;
 using static Bungee.Game.Content.Props.Shapes;
 
 namespace Bungee.Game.Content.Props;
@@ -14,7 +15,7 @@ public static class GoalMarker
     {
         var marker = new SceneObject("EndJump", parent);
         var parts = new List<MeshPart>();
-        var span = FallLine.SteerLimit + 1f;
+        var span = GameMgr.SteerLimitZ + 1f;
         var size = 2 * span / Squares;
         for (var i = 0; i < Squares; i++)
         {

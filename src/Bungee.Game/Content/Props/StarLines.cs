@@ -27,7 +27,7 @@ public static class StarLines
     static Mesh LineMesh(int stars)
     {
         var parts = new List<MeshPart>();
-        var span = FallLine.SteerLimit + 0.6f;
+        var span = GameMgr.SteerLimitZ + 0.6f;
         var step = 2 * span / (Dashes - 1);
         // White dashes on a dark backing, so the line reads on pale walls and dark glass alike.
         for (var i = 0; i < Dashes; i++)

@@ -6,7 +6,7 @@ using static Bungee.Game.Content.Props.Shapes;
 namespace Bungee.Game.Content.Scenery;
 
 /// <summary>The city: a jump off a tower roof, glass facades along the drop, a street with taxis and lamps below.</summary>
-public static class CityScenery
+public sealed class CityScenery : WorldTheme
 {
     static readonly Color Asphalt = Color.FromHex("#3C4047");
     static readonly Color Sidewalk = Color.FromHex("#B9BCC2");
@@ -22,10 +22,10 @@ public static class CityScenery
     static readonly Color LampLight = Color.FromHex("#FFE9A8");
     static readonly Color Leaves = Color.FromHex("#5DAA4A");
 
-    public static readonly PlatformBuilder.Look Platform = new(Deck: Color.FromHex("#7E848D"), Edge: Color.FromHex("#FFD23F"), Rail: Color.FromHex("#E8483B"), Post: Color.FromHex("#5A5F69"));
-    public static readonly CraneBuilder.Look Crane = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#30343C"), Weight: Color.FromHex("#9A9A9A"), Glass: Color.FromHex("#9BD3F5"));
+    public override PlatformBuilder.Look Platform { get; } = new(Deck: Color.FromHex("#7E848D"), Edge: Color.FromHex("#FFD23F"), Rail: Color.FromHex("#E8483B"), Post: Color.FromHex("#5A5F69"));
+    public override CraneBuilder.Look Crane { get; } = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#30343C"), Weight: Color.FromHex("#9A9A9A"), Glass: Color.FromHex("#9BD3F5"));
 
-    public static void ConfigureLook(SceneLook look)
+    public override void ConfigureLook(SceneLook look)
     {
         look.SkyTop = Color.FromHex("#5E9FE0");
         look.SkyBottom = Color.FromHex("#FFDDB8");
@@ -37,13 +37,13 @@ public static class CityScenery
         look.FogEnd = 200f;
     }
 
-    public static Color GroundColor => Sidewalk;
+    public override Color GroundColor => Sidewalk;
 
     /// <summary>
     /// The tower the platform stands on, its glass facing the fall, with neighbours either side
     /// and taller towers behind, all reaching far below any street level.
     /// </summary>
-    public static void BuildBackdrop(Node backdrop)
+    public override void BuildBackdrop(Node backdrop)
     {
         var face = StageLayout.BackdropFaceX;
         var bottom = StageLayout.BackdropBottom;
@@ -87,7 +87,7 @@ public static class CityScenery
     }
 
     /// <summary>The street: a road under the fall with its markings and a crossing, taxis in the lanes, lamps and planted trees.</summary>
-    public static void Decorate(Node ground)
+    public override void Decorate(Node ground)
     {
         var street = new List<MeshPart>
         {

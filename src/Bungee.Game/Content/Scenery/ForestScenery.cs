@@ -6,7 +6,7 @@ using static Bungee.Game.Content.Props.Shapes;
 namespace Bungee.Game.Content.Scenery;
 
 /// <summary>The forest: a jump off a cliff top, a rock face with a waterfall along the drop, a river and trees below.</summary>
-public static class ForestScenery
+public sealed class ForestScenery : WorldTheme
 {
     static readonly Color Grass = Color.FromHex("#6DBE4B");
     static readonly Color GrassDark = Color.FromHex("#58A63E");
@@ -18,10 +18,10 @@ public static class ForestScenery
     static readonly Color Foam = Color.FromHex("#EAF7FF");
     static readonly Color[] Flowers = [Color.FromHex("#FF7AA2"), Color.FromHex("#FFE15A"), Color.FromHex("#FFFFFF")];
 
-    public static readonly PlatformBuilder.Look Platform = new(Deck: Color.FromHex("#9C6B3F"), Edge: Color.FromHex("#FFD23F"), Rail: Color.FromHex("#7A5234"), Post: Color.FromHex("#5E3E25"));
-    public static readonly CraneBuilder.Look Crane = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#3A3F4B"), Weight: Color.FromHex("#7D7D7D"), Glass: Color.FromHex("#9BD3F5"));
+    public override PlatformBuilder.Look Platform { get; } = new(Deck: Color.FromHex("#9C6B3F"), Edge: Color.FromHex("#FFD23F"), Rail: Color.FromHex("#7A5234"), Post: Color.FromHex("#5E3E25"));
+    public override CraneBuilder.Look Crane { get; } = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#3A3F4B"), Weight: Color.FromHex("#7D7D7D"), Glass: Color.FromHex("#9BD3F5"));
 
-    public static void ConfigureLook(SceneLook look)
+    public override void ConfigureLook(SceneLook look)
     {
         look.SkyTop = Color.FromHex("#4FA8F0");
         look.SkyBottom = Color.FromHex("#D4F0FF");
@@ -33,10 +33,10 @@ public static class ForestScenery
         look.FogEnd = 180f;
     }
 
-    public static Color GroundColor => Grass;
+    public override Color GroundColor => Grass;
 
     /// <summary>The cliff the platform juts from: rock bands down the whole drop, mossy ledges with shrubs, a waterfall, firs on top.</summary>
-    public static void BuildBackdrop(Node backdrop)
+    public override void BuildBackdrop(Node backdrop)
     {
         var face = StageLayout.BackdropFaceX;
         var deckUnder = StageLayout.PlatformTop - StageLayout.PlatformThickness;
@@ -84,7 +84,7 @@ public static class ForestScenery
     }
 
     /// <summary>The valley floor: a river under the cliff, a pond, firs and leafy trees, rocks, bushes and flowers.</summary>
-    public static void Decorate(Node ground)
+    public override void Decorate(Node ground)
     {
         var face = StageLayout.BackdropFaceX;
         var parts = new List<MeshPart>

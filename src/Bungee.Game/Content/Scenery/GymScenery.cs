@@ -6,7 +6,7 @@ using static Bungee.Game.Content.Props.Shapes;
 namespace Bungee.Game.Content.Scenery;
 
 /// <summary>The gym: a tall sports hall in warm wood and pale walls, blue mats to land on, ropes, wall bars and hoops.</summary>
-public static class GymScenery
+public sealed class GymScenery : WorldTheme
 {
     static readonly Color Wood = Color.FromHex("#C98D55");
     static readonly Color WoodDark = Color.FromHex("#A2683A");
@@ -25,10 +25,10 @@ public static class GymScenery
 
     static readonly Quaternion UpsideDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
 
-    public static readonly PlatformBuilder.Look Platform = new(Deck: Color.FromHex("#B98555"), Edge: Color.FromHex("#FFD23F"), Rail: StripeBlue, Post: Color.FromHex("#2F5E9C"));
-    public static readonly CraneBuilder.Look Crane = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#3A3F4B"), Weight: Color.FromHex("#8C8C8C"), Glass: Color.FromHex("#9BD3F5"));
+    public override PlatformBuilder.Look Platform { get; } = new(Deck: Color.FromHex("#B98555"), Edge: Color.FromHex("#FFD23F"), Rail: StripeBlue, Post: Color.FromHex("#2F5E9C"));
+    public override CraneBuilder.Look Crane { get; } = new(Steel: Color.FromHex("#F2B705"), Dark: Color.FromHex("#3A3F4B"), Weight: Color.FromHex("#8C8C8C"), Glass: Color.FromHex("#9BD3F5"));
 
-    public static void ConfigureLook(SceneLook look)
+    public override void ConfigureLook(SceneLook look)
     {
         look.SkyTop = Color.FromHex("#E3D3BD");
         look.SkyBottom = Color.FromHex("#F7EFE4");
@@ -40,10 +40,10 @@ public static class GymScenery
         look.FogEnd = 190f;
     }
 
-    public static Color GroundColor => Wood;
+    public override Color GroundColor => Wood;
 
     /// <summary>The hall's back wall along the whole drop, with stripes, a climbing wall, wall bars, ropes and high windows.</summary>
-    public static void BuildBackdrop(Node backdrop)
+    public override void BuildBackdrop(Node backdrop)
     {
         var face = StageLayout.BackdropFaceX;
         var bottom = StageLayout.BackdropBottom;
@@ -94,7 +94,7 @@ public static class GymScenery
     }
 
     /// <summary>The hall floor's decor: court lines, landing mats, hoops, a vaulting box, benches and balls.</summary>
-    public static void Decorate(Node ground)
+    public override void Decorate(Node ground)
     {
         var face = StageLayout.BackdropFaceX;
         var floor = new List<MeshPart>

@@ -24,9 +24,6 @@ static class HudScreen
     // Right of the menu's column of round buttons (toggles, customise) down the top-left corner.
     const float BarX = 230f, BarWidth = 46f, StarSize = 92f;
 
-    /// <summary>The depth label trails the bar this far below its anchor line (the round code lifts it back).</summary>
-    const float LabelDrop = 185f;
-
     public static void BuildDepthBar(Node canvas, UIMgr ui)
     {
         // A column along the left edge, as tall as the bar; markers hang from its top edge.
@@ -73,8 +70,8 @@ static class HudScreen
         ui.HoldMarker = Hidden(marker).Rect;
 
         // The depth fallen: a label that moves down beside the bar with the fill.
-        var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -LabelDrop));
-        var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, LabelDrop + 1), Palette.GoldLight);
+        var track = Box(column.Node, "DepthTrack", UiAnchor.Stretch, Vector2.Zero, new Vector2(118, -UIMgr.DepthLabelDrop));
+        var depth = Title(track.Node, "JumpDistanceText", "0m", 52f, UiAnchor.Top, new Vector2(200, 70), new Vector2(0, UIMgr.DepthLabelDrop + 1), Palette.GoldLight);
         // It shows with the fall; before it, the stars and the goal flag tell the depths.
         ui.JumpDistanceText = Hidden(depth);
 

@@ -33,8 +33,9 @@ static class TutorialScreen
         ui.TapTutorial = Hidden(hand);
 
         // The steering hint, shown for the whole fall: drag left or right. It stands near the top,
-        // above the jumper, so it never covers what the jumper falls into.
-        var move = Box(n, "MoveTutorial", UiAnchor.Top, new Vector2(560, 260), new Vector2(60, -110));
+        // above the jumper, so it never covers what the jumper falls into, and right of centre, so
+        // the gauge's depth label riding down from the top never runs through its words.
+        var move = Box(n, "MoveTutorial", UiAnchor.Top, new Vector2(560, 260), new Vector2(130, -110));
         Picture(move.Node, "Left", IconSprites.ArrowLeft, UiAnchor.Left, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Right", IconSprites.ArrowRight, UiAnchor.Right, new Vector2(150, 110), new Vector2(0, 30));
         Picture(move.Node, "Hand", PictureSprites.Hand, UiAnchor.Center, new Vector2(150, 170), new Vector2(0, -30));

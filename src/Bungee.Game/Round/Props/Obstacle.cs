@@ -12,20 +12,25 @@ public sealed class Obstacle : MoveWithPlayer
     /// <summary>Degrees per second about the obstacle's own x axis.</summary>
     public float SpinSpeed;
 
-    static readonly List<Obstacle> Live = [];
-
-    /// <summary>The obstacles of this host that are active now; the round clears them on the rebound every frame.</summary>
-    public static void ForEachActive(Engine.Core.EngineHost host, List<Obstacle> into)
+    // The enabled obstacles of one host.
+    sealed class Live
     {
-        into.Clear();
-        Live.RemoveAll(static o => o.IsDestroyed);
-        foreach (var o in Live)
-            if (o.Host == host && o.IsActiveAndEnabled) into.Add(o);
+        public readonly List<Obstacle> All = [];
     }
 
-    protected override void OnEnable() => Live.Add(this);
+    /// <summary>The obstacles of this host that are active now; the round clears them on the rebound every frame.</summary>
+    public static void ForEachActive(EngineHost host, List<Obstacle> into)
+    {
+        into.Clear();
+        var live = host.Context.Get<Live>().All;
+        live.RemoveAll(static o => o.IsDestroyed);
+        foreach (var o in live)
+            if (o.IsActiveAndEnabled) into.Add(o);
+    }
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnEnable() => Host.Context.Get<Live>().All.Add(this);
+
+    protected override void OnDisable() => Host.Context.Get<Live>().All.Remove(this);
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bungee.Engine.UI;
 
 namespace Bungee.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bungee.Engine.UI;
 
 namespace Bungee.Rendering;
 
@@ -8,40 +9,24 @@ public static class TextLayout
     /// <summary>Distance between the tops of two lines, as a multiple of the text size.</summary>
     public const float LineAdvance = 1.15f;
 
-    /// <summary>0 for left-aligned, 0.5 for centred, 1 for right-aligned.</summary>
-    public static float HorizontalFactor(TextAlign align) => align switch
-    {
-        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => 0f,
-        TextAlign.Top or TextAlign.Center or TextAlign.Bottom => 0.5f,
-        _ => 1f,
-    };
-
-    /// <summary>0 for top, 0.5 for middle, 1 for bottom.</summary>
-    public static float VerticalFactor(TextAlign align) => align switch
-    {
-        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => 0f,
-        TextAlign.Left or TextAlign.Center or TextAlign.Right => 0.5f,
-        _ => 1f,
-    };
-
     /// <summary>Height of a block of <paramref name="lineCount"/> lines at text size <paramref name="size"/>.</summary>
     public static float BlockHeight(int lineCount, float size) =>
         lineCount <= 0 ? 0f : size + (lineCount - 1) * size * LineAdvance;
 
     /// <summary>Top-left corner of a text block whose <paramref name="align"/> point is <paramref name="anchor"/>.</summary>
-    public static Vector2 BlockTopLeft(Vector2 anchor, Vector2 blockSize, TextAlign align) =>
-        new(anchor.X - blockSize.X * HorizontalFactor(align), anchor.Y - blockSize.Y * VerticalFactor(align));
+    public static Vector2 BlockTopLeft(Vector2 anchor, Vector2 blockSize, Alignment align) =>
+        new(anchor.X - blockSize.X * align.Horizontal(), anchor.Y - blockSize.Y * align.Vertical());
 
     /// <summary>Top-left corner of a text block placed inside <paramref name="rect"/> as <paramref name="align"/> says.</summary>
-    public static Vector2 BlockTopLeft(RectF rect, Vector2 blockSize, TextAlign align)
+    public static Vector2 BlockTopLeft(RectF rect, Vector2 blockSize, Alignment align)
     {
-        var anchor = new Vector2(rect.X + rect.Width * HorizontalFactor(align), rect.Y + rect.Height * VerticalFactor(align));
+        var anchor = new Vector2(rect.X + rect.Width * align.Horizontal(), rect.Y + rect.Height * align.Vertical());
         return BlockTopLeft(anchor, blockSize, align);
     }
 
     /// <summary>Left edge of one line inside its block, so that each line is aligned on its own.</summary>
-    public static float LineLeft(float blockLeft, float blockWidth, float lineWidth, TextAlign align) =>
-        blockLeft + (blockWidth - lineWidth) * HorizontalFactor(align);
+    public static float LineLeft(float blockLeft, float blockWidth, float lineWidth, Alignment align) =>
+        blockLeft + (blockWidth - lineWidth) * align.Horizontal();
 
     /// <summary>Number of lines in <paramref name="text"/>, split at '\n'.</summary>
     public static int LineCount(ReadOnlySpan<char> text) => text.Count('\n') + 1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Bungee.Engine.Graphics;
+using Bungee.Engine.UI;
 using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;
 
@@ -119,11 +120,11 @@ public sealed unsafe class UiPainter : IDisposable
     /// Draws <paramref name="text"/> with its <paramref name="align"/> point at <paramref name="position"/>;
     /// an outline of <paramref name="outlineWidth"/> pixels keeps it readable over any background.
     /// </summary>
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.TopLeft,
+    public void DrawText(string text, Vector2 position, float size, Color color, Alignment align = Alignment.TopLeft,
         Color? outline = null, float outlineWidth = 0f) =>
         DrawText(text, position, size, new TextStyle(color, outline, outlineWidth), align);
 
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, in TextStyle style, TextAlign align = TextAlign.TopLeft)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, in TextStyle style, Alignment align = Alignment.TopLeft)
     {
         var block = MeasureText(text, size);
         var topLeft = TextLayout.BlockTopLeft(position, block, align);
@@ -131,7 +132,7 @@ public sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>Draws <paramref name="text"/> placed inside <paramref name="rect"/> as <paramref name="align"/> says.</summary>
-    public void DrawText(ReadOnlySpan<char> text, RectF rect, float size, in TextStyle style, TextAlign align = TextAlign.Center) =>
+    public void DrawText(ReadOnlySpan<char> text, RectF rect, float size, in TextStyle style, Alignment align = Alignment.Center) =>
         DrawText(text, rect.Size, Matrix3x2.CreateTranslation(rect.Position), size, style, align);
 
     /// <summary>
@@ -139,13 +140,13 @@ public sealed unsafe class UiPainter : IDisposable
     /// that <paramref name="localToScreen"/> places (and perhaps turns) in the window, as a UI label
     /// is drawn. <paramref name="size"/> is the letter height in window pixels.
     /// </summary>
-    public void DrawText(ReadOnlySpan<char> text, Vector2 pixelSize, in Matrix3x2 localToScreen, float size, in TextStyle style, TextAlign align = TextAlign.Center)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 pixelSize, in Matrix3x2 localToScreen, float size, in TextStyle style, Alignment align = Alignment.Center)
     {
         var block = MeasureText(text, size);
         DrawBlock(text, new RectF(0, 0, pixelSize.X, pixelSize.Y), localToScreen, block, size, style, align);
     }
 
-    private void DrawBlock(ReadOnlySpan<char> text, RectF area, in Matrix3x2 localToScreen, Vector2 block, float size, in TextStyle style, TextAlign align)
+    private void DrawBlock(ReadOnlySpan<char> text, RectF area, in Matrix3x2 localToScreen, Vector2 block, float size, in TextStyle style, Alignment align)
     {
         if (size <= 0 || style.Color.A <= 0) return;
         var topLeft = TextLayout.BlockTopLeft(area, block, align);

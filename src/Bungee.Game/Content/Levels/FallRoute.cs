@@ -1,7 +1,7 @@
-using Bungee.Game.Content.Levels;
 using Bungee.Game.Content.Props;
+using Bungee.Game.Round;
 
-namespace Bungee.Game.Tests.Content;
+namespace Bungee.Game.Content.Levels;
 
 /// <summary>
 /// Whether a level can be played well: a steering route through the fall, found on a grid of
@@ -26,21 +26,24 @@ public static class FallRoute
 
     static float TimeAt(float y) => MathF.Sqrt(2f * MathF.Max(0f, LeapHeight - y) / Gravity);
 
-    static int Cells => (int)MathF.Round(2 * FallLine.SteerLimit / CellWidth) + 1;
+    static int Cells => (int)MathF.Round(2 * GameMgr.SteerLimitZ / CellWidth) + 1;
 
-    static float ZOf(int cell) => -FallLine.SteerLimit + cell * CellWidth;
+    static float ZOf(int cell) => -GameMgr.SteerLimitZ + cell * CellWidth;
 
-    /// <summary>Plans the level with every pick-up worth one; <paramref name="only"/> limits the count to one prop.</summary>
+    /// <summary>
+    /// Plans the level with every pick-up worth one; <paramref name="only"/> limits the count to one
+    /// prop, by its place in <see cref="LevelPlan.Placed"/>.
+    /// </summary>
     public static Result Plan(LevelPlan level, int goalDepth, int? only = null)
     {
-        var dt = CellWidth / (FallLine.SteerSpeed * SteerShare);
+        var dt = CellWidth / (VirtualJoystick.MaxDeflection * SteerShare);
         var props = level.Props.Select((p, i) => (p, i, y: -p.Depth * goalDepth)).ToArray();
         var pickUps = props.Where(x => x.p.Kind is PropKind.Coin or PropKind.Key && (only is null || only == x.i))
             .Select(x => (t: TimeAt(x.y), z: x.p.Z)).ToArray();
         var hazards = props.Where(x => x.p.Kind is PropKind.Bar or PropKind.Cross or PropKind.Beam)
             .Select(x =>
             {
-                var reach = SpinningObstacles.Reach(Enum.Parse<ObstacleKind>(x.p.Kind.ToString()));
+                var reach = SpinningObstacles.Reach(PropPlacer.ObstacleOf(x.p.Kind)!.Value);
                 return (from: TimeAt(x.y + reach + BodyReachY), to: TimeAt(x.y - reach - BodyReachY), lo: x.p.Z - reach - BodyReachZ, hi: x.p.Z + reach + BodyReachZ);
             }).ToArray();
         var end = TimeAt(props.Min(x => x.y) - 3f);
