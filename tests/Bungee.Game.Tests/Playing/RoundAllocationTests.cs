@@ -21,8 +21,6 @@ public class RoundAllocationTests
         // The first round of a process compiles code and fills the texts it keeps.
         using (var warmUp = Start(world)) Play(warmUp);
         using var play = Start(world);
-        // What a log keeps of its lines is the log's affair; the game is measured without one.
-        Log.RemoveSink(play.Folder.LogLines);
 
         var round = Play(play);
 
@@ -35,6 +33,9 @@ public class RoundAllocationTests
 
     static PlaySession Start(LevelTypes world) => new(mixedSound: true, prepare: folder =>
     {
+        // What a log keeps of its lines is the log's affair: the game is measured without one (the
+        // host takes the sinks in force when it is made).
+        Log.RemoveSink(folder.LogLines);
         var record = AccountData.CreateNewGame();
         record.LevelCount = 1;
         record.CurrentLevelType = world;
