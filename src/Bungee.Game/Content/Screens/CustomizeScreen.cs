@@ -38,7 +38,7 @@ static class CustomizeScreen
         canvas.SceneObject.AddComponent<FitWholeCanvas>(f => f.Content = content);
         var n = content.Node;
 
-        Title(n, "Heading", "OUTFITS", 104f, UiAnchor.Top, new Vector2(700, 150), new Vector2(0, -40), Palette.GoldLight);
+        Title(n, "Heading", "OUTFITS", 84f, UiAnchor.Top, new Vector2(560, 150), new Vector2(0, -40), Palette.GoldLight);
         customize.CloseButton = RoundButton(n, "CloseButton", ShopSprites.Close, Palette.Red, UiAnchor.TopRight, 124f, new Vector2(-40, -52));
         BuildBalance(n);
 
@@ -72,7 +72,7 @@ static class CustomizeScreen
     /// <summary>The player's coins, kept up to date while shopping.</summary>
     static void BuildBalance(Node n)
     {
-        var pill = Picture(n, "Balance", ShapeSprites.Pill, UiAnchor.TopLeft, new Vector2(300, 100), new Vector2(40, -64), Palette.Ink.WithAlpha(0.75f));
+        var pill = Picture(n, "Balance", ShapeSprites.Pill, UiAnchor.TopLeft, new Vector2(280, 100), new Vector2(40, -64), Palette.Ink.WithAlpha(0.75f));
         Picture(pill.Node, "Coin", IconSprites.Coin, UiAnchor.Left, new Vector2(72, 72), new Vector2(50, 0));
         var amount = Title(pill.Node, "Amount", "0", 56f, UiAnchor.Stretch, new Vector2(-110, 0), new Vector2(40, 4), alignment: Alignment.Left);
         amount.SceneObject.AddComponent<BalanceLabel>(b => b.Label = amount);
