@@ -20,6 +20,12 @@ public sealed partial class UIMgr
     /// <summary>The outfit the tapped gift holds, until it is collected or claimed.</summary>
     Outfit? _giftReward;
 
+    /// <summary>The gift panel's heading: it asks for a pick, then names what the opened gift held.</summary>
+    public Text RewardHeading = null!;
+
+    public const string PickGiftHeading = "PICK A GIFT!";
+    public const string RevealedGiftHeading = "NEW OUTFIT!";
+
     GridLayout GiftGrid => GiftButtonsParent.SceneObject.GetComponent<GridLayout>()!;
 
     /// <summary>
@@ -31,6 +37,7 @@ public sealed partial class UIMgr
         StopRoutine(_animateGifts);
         _chosenGift = null;
         _giftReward = null;
+        RewardHeading.Value = PickGiftHeading;
         GiftGrid.Enabled = true;
         PopPanelIn(RewardPanel);
         CollectRewardButton.SceneObject.SetActive(false);
@@ -111,6 +118,7 @@ public sealed partial class UIMgr
 
         GameMgr.Vibrate(HapticKind.Success);
         SoundMgr.PlayReveal();
+        RewardHeading.Value = RevealedGiftHeading;
         var picture = gift.GetChild(1);
         picture.Owner.SetActive(true);
         PopPicture(picture);

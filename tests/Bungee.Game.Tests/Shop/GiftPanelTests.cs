@@ -38,6 +38,7 @@ public class GiftPanelTests
         t.Click("UnlockButton");
         Assert.True(Shown(t.Ui.RewardPanel));
         Assert.Equal(260, Account.Currency); // nothing is charged until a gift is tapped
+        Assert.Equal("PICK A GIFT!", t.Ui.RewardHeading.Value);
         t.Until(() => t.Clickable(tapped), tapped + " to pop in");
         var before = Owned(Account);
         t.Click(tapped);
@@ -52,6 +53,7 @@ public class GiftPanelTests
         t.Until(() => Shown(t.Ui.CollectRewardButton), "the collect button");
         Assert.Equal("Success", Haptics.LastCue);
         Assert.Equal(1, Heard.Count(t.Play, Sfx.Reveal));
+        Assert.Equal("NEW OUTFIT!", t.Ui.RewardHeading.Value); // the ask goes once the gift is open
         var gift = t.Ui.GiftButtonsParent.Node.Children.Single(g => g.Owner.ActiveSelf);
         Assert.Equal(tapped, gift.Owner.Name);
         var (model, id) = gained;

@@ -22,7 +22,7 @@ static class PrizeScreens
         var panel = Group(layer, "RewardPanel", UiAnchor.Stretch, Vector2.Zero);
         var n = panel.Node;
         Veil(n);
-        Title(n, "Heading", "PICK A GIFT!", 110f, UiAnchor.Top, new Vector2(1000, 150), new Vector2(0, -420), Palette.GoldLight);
+        ui.RewardHeading = Title(n, "Heading", UIMgr.PickGiftHeading, 110f, UiAnchor.Top, new Vector2(1000, 150), new Vector2(0, -420), Palette.GoldLight);
 
         // Each gift is a button; child 1 is the picture of what it held, hidden until it opens.
         var grid = UiBuilder.Grid(n, "GiftButtonsParent", UiAnchor.Center, new Vector2(900, 300), new Vector2(0, 60), new Vector2(260, 260), new Vector2(40, 0), GiftCount);
