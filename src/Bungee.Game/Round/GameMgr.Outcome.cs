@@ -52,10 +52,7 @@ public sealed partial class GameMgr
         foreach (var attachment in rope.GetComponentsInChildren<RopeAttachmentBehaviour>())
             attachment.Enabled = false;
 
-        Time.TimeScale = 1f;
-        CurrentStage = Stage.End;
-        StopSteering();
-        StartRoutine(SettleAfterRound());
+        EndRound();
         ui.ShowSplatPanel();
         OnEnd.Invoke();
         Vibrate(HapticKind.Failure);
@@ -65,10 +62,7 @@ public sealed partial class GameMgr
     /// <summary>The rope has stopped the fall: save, then the splat panel (no star) or the end or chest panel.</summary>
     public void EndLevel()
     {
-        Time.TimeScale = 1f;
-        CurrentStage = Stage.End;
-        StopSteering();
-        StartRoutine(SettleAfterRound());
+        EndRound();
         AccountMgr.Save();
         var ui = UIMgr.Instance!;
         if (EarnedStars <= 0)
@@ -85,7 +79,14 @@ public sealed partial class GameMgr
     }
 
     /// <summary>The round is over: the stick goes, so nothing of it shows behind the end screens.</summary>
-    static void StopSteering() => VirtualJoystick.Instance!.SceneObject.SetActive(false);
+    /// <summary>The round is over, by splat or by the rope: time runs at its pace again, steering stops, the jumper starts to settle.</summary>
+    void EndRound()
+    {
+        Time.TimeScale = 1f;
+        CurrentStage = Stage.End;
+        VirtualJoystick.Instance!.SceneObject.SetActive(false);
+        StartRoutine(SettleAfterRound());
+    }
 
     /// <summary>On the way back up, obstacles are cleared so the rebound cannot splat.</summary>
     public void DisableObstacles()

@@ -150,7 +150,7 @@ public sealed partial class UIMgr
         customize.GetJumper(gift.Type);
         // A bought gift became the player's when it was paid for at the tap; here it is put on.
         if (CustomizeMgr.IsUnlocked(gift.Type, gift.Id)) customize.SelectOutfit(gift.Id);
-        customize.Unlock(gift.Id);
+        else customize.Unlock(gift.Id);
         RewardPanel.SceneObject.SetActive(false);
     }
 

@@ -6,7 +6,7 @@ namespace Bungee.Game.Sound;
 
 /// <summary>
 /// Every clip of the game, made by the synthesiser at start-up. The clips never change, so one
-/// bank serves every session of the process.
+/// bank serves every run of the game in the process.
 /// </summary>
 public sealed class SoundBank
 {

@@ -11,8 +11,6 @@ namespace Bungee.Cli;
 /// <summary>Playing: the window (the root command) and the headless "simulate".</summary>
 public static class PlayCommands
 {
-    static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random draws (levels beyond the list, outfits).", HelpName = "N", DefaultValueFactory = _ => 0 };
-    static readonly Option<string?> Script = new("--script") { Description = "Play from an input script instead of the mouse (see README).", HelpName = "FILE" };
     static readonly Option<string?> World = WorldOption();
     static readonly Option<int?> Level = LevelOption();
 
@@ -47,25 +45,13 @@ public static class PlayCommands
     /// <summary>The window: the root command's own options and action.</summary>
     public static void AddWindowPlay(RootCommand root)
     {
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting.", HelpName = "FILE" };
-        root.Options.Add(Seed);
-        root.Options.Add(Script);
-        root.Options.Add(frames);
-        root.Options.Add(screenshot);
-        var audioOut = AudioOut();
-        root.Options.Add(audioOut);
+        var window = new WindowRunOptions();
+        window.AddTo(root);
         root.Options.Add(World);
         root.Options.Add(Level);
-        root.SetAction(result => Guarded(result, logs => WindowGame.Run(new RunSettings
-        {
-            Level = ChosenLevelOf(result, World, Level),
-            Seed = result.GetValue(Seed),
-            ScriptPath = result.GetValue(Script),
-            Frames = result.GetValue(frames),
-            ScreenshotPath = result.GetValue(screenshot),
-            AudioOutPath = result.GetValue(audioOut),
-        }, result.InvocationConfiguration.Output)));
+        root.SetAction(result => Guarded(result, logs => WindowGame.Run(
+            window.Settings(result) with { Level = ChosenLevelOf(result, World, Level) },
+            result.InvocationConfiguration.Output)));
     }
 
     public static Command Simulate()

@@ -41,13 +41,15 @@ public sealed class Slider : Scene.Component, IPointerDownHandler, IDragHandler
     }
 
     /// <summary>Where along the track the value lies, 0 at the left end to 1 at the right.</summary>
-    public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+    public float NormalizedValue => Normalize(_value);
+
+    float Normalize(float v) => MaxValue > MinValue ? (Clamp(v) - MinValue) / (MaxValue - MinValue) : 0f;
 
     /// <summary>The window pixel on the track's middle line at which a press gives <paramref name="value"/>.</summary>
     public Vector2 ScreenPointFor(float value)
     {
         var rect = SceneObject.GetComponent<UiRect>()!;
-        var t = MaxValue > MinValue ? (Clamp(value) - MinValue) / (MaxValue - MinValue) : 0f;
+        var t = Normalize(value);
         var local = new Vector2((t - rect.Pivot.X) * rect.Width, (0.5f - rect.Pivot.Y) * rect.Height);
         return Vector2.Transform(local, rect.LocalToScreen);
     }

@@ -94,9 +94,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint, ReadOnlySpan<SurfaceMaterial> materials, ReadOnlySpan<float> blendWeights)
     {
         var parts = mesh.Parts;
+        // Weights all at 0 leave every part as authored: no need to work out a deformed copy.
+        var deform = blendWeights.IndexOfAnyExcept(0f) >= 0;
         for (int i = 0; i < parts.Count; i++)
         {
-            var part = blendWeights.IsEmpty ? parts[i] : mesh.DeformedPart(i, blendWeights);
+            var part = deform ? mesh.DeformedPart(i, blendWeights) : parts[i];
             var material = (uint)part.MaterialSlot < (uint)materials.Length ? materials[part.MaterialSlot] : null;
             var color = part.Color * tint * (material?.Color ?? Color.White);
             if (material?.MainTexture is not { } texture)
