@@ -2,6 +2,7 @@ using Bungee.Engine.Audio;
 
 namespace Bungee.Engine.Tests.Audio;
 
+[Collection(MeasuredAlone.Name)]
 public class AudioMixerTests
 {
     const float Centre = 0.70710677f;

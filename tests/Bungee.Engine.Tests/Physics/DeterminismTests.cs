@@ -3,6 +3,7 @@ using Bungee.Engine.Physics;
 
 namespace Bungee.Engine.Tests.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public class DeterminismTests
 {
     private static BungeeScene PlayedScene(int steps)

@@ -4,6 +4,7 @@ using Bungee.Engine.UI;
 
 namespace Bungee.Engine.Tests.UI;
 
+[Collection(MeasuredAlone.Name)]
 public class DrawListTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace Bungee.Game.Tests.Playing;
 /// reveal. The moments in between (the press, the leap, the round's end with its save and panels)
 /// may allocate.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class RoundAllocationTests
 {
     public static TheoryData<LevelTypes> Worlds => [LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City];
