@@ -6,8 +6,10 @@ namespace Bungee.Rendering;
 /// <summary>
 /// The one shader every solid is drawn with: a warm sun with soft wrap-around light, a sky/ground
 /// fill so shadowed faces keep their colour, a faint highlight, and fog with distance.
-/// raylib fills in the matrices and colDiffuse (the per-draw colour) itself, and white for the
-/// vertex colour of models that have none.
+/// The light is worked out per vertex (the sun is directional, so a flat face is evenly lit anyway)
+/// and only the fog per pixel: software GL pays for every instruction of every pixel, and a big
+/// ground quad needs its fog by true distance. raylib fills in the matrices and colDiffuse (the
+/// per-draw colour) itself, and white for the vertex colour of models that have none.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -20,65 +22,68 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 viewPos;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform float unlit;
+        out vec3 fragToView;
+        out vec3 fragLight;
+        out vec3 fragShine;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toView = viewPos - position;
+            vec3 v = toView / max(length(toView), 0.0001);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (dot(n, v) < 0.0) n = -n;            // flat parts seen from behind
+            vec3 l = normalize(-lightDir);
+            float ndl = dot(n, l);
+            float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            // Sun-facing tops come out a little above the flat colour, faces away from the sun at
+            // about half of it: never black, still clearly shaped.
+            vec3 light = ambient * 0.55 + lightColor * wrap * 0.72;
+            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * step(0.0, ndl);
+            fragLight = mix(light, vec3(1.0), unlit);
+            fragShine = lightColor * (shine * 0.10 * (1.0 - unlit));
+            fragToView = toView;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
+        in vec3 fragToView;
+        in vec3 fragLight;
+        in vec3 fragShine;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
+        uniform float textured;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float unlit;
+        uniform vec2 fogRange;      // where fog starts, and 1 / its depth
         out vec4 finalColor;
         void main()
         {
-            vec3 toView = viewPos - fragPosition;
-            float dist = length(toView);
-            vec3 v = toView / max(dist, 0.0001);
-            vec3 n = normalize(fragNormal);
-            if (dot(n, v) < 0.0) n = -n;            // flat parts seen from behind
-            vec3 l = normalize(-lightDir);
-            float ndl = dot(n, l);
-            float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             // A baked mesh carries each part's colour in its vertices; colDiffuse tints the whole.
-            // Untextured draws sample raylib's plain white texture.
             vec4 tinted = colDiffuse * fragColor;
-            vec3 base = tinted.rgb * texture(texture0, fragTexCoord).rgb;
-            // Sun-facing tops come out a little above the flat colour, faces away from the sun at
-            // about half of it: never black, still clearly shaped.
-            vec3 lit = base * (ambient * 0.55 + lightColor * wrap * 0.72);
-            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * step(0.0, ndl);
-            lit += lightColor * shine * 0.10;
-            vec3 c = mix(lit, base, unlit);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 base = tinted.rgb;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord).rgb;
+            vec3 c = base * fragLight + fragShine;
+            float fog = clamp((length(fragToView) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), tinted.a);
         }
         """;
 
     public Shader Shader { get; }
-    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit;
+    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit, _textured;
 
     public LitShader()
     {
@@ -92,6 +97,7 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
     public void SetLook(in WorldLook look, Vector3 viewPosition)
@@ -103,12 +109,16 @@ internal sealed class LitShader : IDisposable
         SetVec3(_ambientSky, Rgb(look.AmbientSky));
         SetVec3(_ambientGround, Rgb(look.AmbientGround));
         SetVec3(_fogColor, Rgb(look.FogColor));
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, 1f / MathF.Max(look.FogEnd - look.FogStart, 0.001f)), ShaderUniformDataType.Vec2);
         SetUnlit(false);
+        SetTextured(false);
     }
 
     /// <summary>Unlit draws keep their colour exactly (blob shadows), still fogged.</summary>
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>Only draws covered by a texture sample one; the rest keep their plain colour.</summary>
+    public void SetTextured(bool textured) => Raylib.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Bungee.Engine.Graphics;
 using Raylib_cs;
 using Mesh = Bungee.Engine.Graphics.Mesh;
 using RlMesh = Raylib_cs.Mesh;
+using Color = Bungee.Engine.Graphics.Color;
 
 namespace Bungee.Rendering;
 
@@ -56,27 +58,39 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> u
 
     private static RlMesh Upload(BakedMesh baked)
     {
-        var model = new RlMesh { VertexCount = baked.VertexCount, TriangleCount = baked.VertexCount / 3 };
-        if (baked.VertexCount == 0) return model;
+        if (baked.VertexCount == 0) return new RlMesh();
+        if (IndexedMesh.Weld(baked) is not { } welded) return Upload(baked.Positions, baked.Normals, baked.Colors, null);
+        return Upload(welded.Positions, welded.Normals, welded.Colors, welded.Indices);
+    }
+
+    private static RlMesh Upload(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[]? indices)
+    {
+        int count = positions.Length;
+        var model = new RlMesh { VertexCount = count, TriangleCount = (indices?.Length ?? count) / 3 };
         // raylib frees these with the model, so they come from its allocator.
-        model.Vertices = (float*)Raylib.MemAlloc((uint)(baked.VertexCount * 3 * sizeof(float)));
-        model.Normals = (float*)Raylib.MemAlloc((uint)(baked.VertexCount * 3 * sizeof(float)));
-        model.Colors = (byte*)Raylib.MemAlloc((uint)(baked.VertexCount * 4));
-        for (var i = 0; i < baked.VertexCount; i++)
+        model.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        model.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        model.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        for (var i = 0; i < count; i++)
         {
-            var p = baked.Positions[i];
-            var n = baked.Normals[i];
+            var p = positions[i];
+            var n = normals[i];
             model.Vertices[i * 3] = p.X;
             model.Vertices[i * 3 + 1] = p.Y;
             model.Vertices[i * 3 + 2] = p.Z;
             model.Normals[i * 3] = n.X;
             model.Normals[i * 3 + 1] = n.Y;
             model.Normals[i * 3 + 2] = n.Z;
-            var c = baked.Colors[i].ToRaylib();
+            var c = colors[i].ToRaylib();
             model.Colors[i * 4] = c.R;
             model.Colors[i * 4 + 1] = c.G;
             model.Colors[i * 4 + 2] = c.B;
             model.Colors[i * 4 + 3] = c.A;
+        }
+        if (indices is not null)
+        {
+            model.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
+            indices.AsSpan().CopyTo(new Span<ushort>(model.Indices, indices.Length));
         }
         Raylib.UploadMesh(ref model, false);
         return model;

@@ -109,7 +109,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             var plain = albedo.Texture;
             albedo.Texture = _textures.Get(texture);
+            _shader.SetTextured(true);
             DrawPart(part, world, color);
+            _shader.SetTextured(false);
             albedo.Texture = plain;
         }
     }
