@@ -166,6 +166,7 @@ public sealed unsafe class UiPainter : IDisposable
     private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float degrees, float size, in TextStyle style)
     {
         if (line.IsEmpty) return;
+        Window.BeginKeptSharp();
         fixed (byte* utf8 = ToUtf8(line))
         {
             var text = (sbyte*)utf8;
@@ -188,6 +189,7 @@ public sealed unsafe class UiPainter : IDisposable
             }
             Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
         }
+        Window.EndKeptSharp();
     }
 
     /// <summary>One copy of a line; <paramref name="offset"/> (outline, shadow) stays on screen axes.</summary>

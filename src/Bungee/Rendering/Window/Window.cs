@@ -9,6 +9,8 @@ public static class Window
 {
     public static bool IsOpen { get; private set; }
 
+    private static EdgeSmoothing? _smoothing;
+
     /// <summary>
     /// Opens the window. Throws instead of letting raylib take the process down when there is no
     /// display; check <see cref="DisplayCheck.TryFindDisplay"/> first to report it nicely.
@@ -23,7 +25,6 @@ public static class Window
         var flags = (ConfigFlags)0;
         if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
-        if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no usable OpenGL 3.3 display)");
@@ -31,6 +32,7 @@ public static class Window
         Raylib.SetTargetFPS(Math.Max(0, settings.TargetFps));
         Raylib.SetExitKey(settings.EscapeCloses ? KeyboardKey.Escape : KeyboardKey.Null);
         WindowIcon.Apply();
+        if (settings.Antialias) _smoothing = new EdgeSmoothing();
     }
 
     /// <summary>Between a window and the whole screen (F11).</summary>
@@ -39,6 +41,8 @@ public static class Window
     public static void Close()
     {
         if (!IsOpen) return;
+        _smoothing?.Dispose();
+        _smoothing = null;
         Raylib.CloseWindow();
         IsOpen = false;
     }
@@ -68,9 +72,28 @@ public static class Window
     public static void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
+        _smoothing?.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ClearBackground(clear.ToRaylib());
     }
 
+    /// <summary>
+    /// Puts the frame drawn so far on the screen, its edges smoothed, so it can be read back (a
+    /// screenshot); drawing after this goes straight to the screen, unsmoothed.
+    /// </summary>
+    public static void FinishDrawing() => _smoothing?.Finish();
+
+    /// <summary>
+    /// Drawing from here to <see cref="EndKeptSharp"/> is left out of the edge smoothing: text,
+    /// whose glyphs are smooth already and would only blur.
+    /// </summary>
+    public static void BeginKeptSharp() => _smoothing?.BeginKeptSharp();
+
+    public static void EndKeptSharp() => _smoothing?.EndKeptSharp();
+
     /// <summary>Shows the frame and collects input for the next one.</summary>
-    public static void EndFrame() => Raylib.EndDrawing();
+    public static void EndFrame()
+    {
+        FinishDrawing();
+        Raylib.EndDrawing();
+    }
 }

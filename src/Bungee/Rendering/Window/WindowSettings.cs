@@ -11,7 +11,7 @@ public sealed record WindowSettings
     public bool VSync { get; init; } = true;
     /// <summary>Frame cap; 0 draws as fast as possible.</summary>
     public int TargetFps { get; init; } = 60;
-    /// <summary>4x multisampling smooths the edges of sprites, text panels and solids.</summary>
+    /// <summary>Smooths the edges of sprites, text panels and solids (a pass over each finished frame).</summary>
     public bool Antialias { get; init; } = true;
     /// <summary>Whether Escape closes the window.</summary>
     public bool EscapeCloses { get; init; } = true;
