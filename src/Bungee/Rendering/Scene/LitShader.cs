@@ -6,9 +6,10 @@ namespace Bungee.Rendering;
 /// <summary>
 /// The one shader every solid is drawn with: a warm sun with soft wrap-around light, a sky/ground
 /// fill so shadowed faces keep their colour, a faint highlight, and fog with distance.
-/// The light is worked out per vertex (the sun is directional, so a flat face is evenly lit anyway)
-/// and only the fog per pixel: software GL pays for every instruction of every pixel, and a big
-/// ground quad needs its fog by true distance. raylib fills in the matrices and colDiffuse (the
+/// The soft light is worked out per vertex (the sun is directional, so a flat face is evenly lit
+/// anyway); only the highlight, which moves across a face, and the fog, which a big ground quad
+/// needs by true distance, are worked out per pixel: software GL pays for every instruction of
+/// every pixel. raylib fills in the matrices and colDiffuse (the
 /// per-draw colour) itself, and white for the vertex colour of models that have none.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -29,17 +30,17 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientGround;
         uniform float unlit;
         out vec3 fragToView;
+        out vec3 fragNormal;
         out vec3 fragLight;
-        out vec3 fragShine;
+        out float fragShine;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 toView = viewPos - position;
-            vec3 v = toView / max(length(toView), 0.0001);
+            // Faces seen from behind are culled, so a normal is never turned round here: at a
+            // rounded part's outline a corner may face away while its triangle still shows.
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            if (dot(n, v) < 0.0) n = -n;            // flat parts seen from behind
             vec3 l = normalize(-lightDir);
             float ndl = dot(n, l);
             float wrap = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
@@ -47,10 +48,11 @@ internal sealed class LitShader : IDisposable
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 light = ambient * 0.55 + lightColor * wrap * 0.72;
-            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * step(0.0, ndl);
             fragLight = mix(light, vec3(1.0), unlit);
-            fragShine = lightColor * (shine * 0.10 * (1.0 - unlit));
-            fragToView = toView;
+            // Faces turned from the sun get no highlight.
+            fragShine = step(0.0, ndl) * 0.10 * (1.0 - unlit);
+            fragNormal = n;
+            fragToView = viewPos - position;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -60,13 +62,16 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragToView;
+        in vec3 fragNormal;
         in vec3 fragLight;
-        in vec3 fragShine;
+        in float fragShine;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float textured;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;      // where fog starts, and 1 / its depth
         out vec4 finalColor;
@@ -76,8 +81,12 @@ internal sealed class LitShader : IDisposable
             vec4 tinted = colDiffuse * fragColor;
             vec3 base = tinted.rgb;
             if (textured > 0.5) base *= texture(texture0, fragTexCoord).rgb;
-            vec3 c = base * fragLight + fragShine;
-            float fog = clamp((length(fragToView) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            float dist = length(fragToView);
+            vec3 between = normalize(fragToView / max(dist, 0.0001) - lightDir);
+            float h = max(dot(normalize(fragNormal), between), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h;   // to the 32nd power
+            vec3 c = base * fragLight + lightColor * (h * fragShine);
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), tinted.a);
         }
         """;

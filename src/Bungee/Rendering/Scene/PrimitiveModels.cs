@@ -28,14 +28,34 @@ internal sealed unsafe class PrimitiveModels : IDisposable
 
         _meshes[(int)PrimitiveShape.Box] = Raylib.GenMeshCube(1, 1, 1);
         _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 14);
-        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1, 14);
+        _meshes[(int)PrimitiveShape.Cylinder] = Upload(UnitShapes.Cylinder(14));
         _centring[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1, 14);
+        _meshes[(int)PrimitiveShape.Cone] = Upload(UnitShapes.Cone(14));
         _centring[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
         // A capsule is drawn from the cylinder and sphere models; this slot stays empty.
-        Rod = Raylib.GenMeshCylinder(0.5f, 1, 6);
+        Rod = Upload(UnitShapes.Cylinder(6));
         Disc = Raylib.GenMeshPoly(20, 0.5f);
+    }
+
+    /// <summary>A plain triangle list as a model; raylib frees its arrays with it, so they come from its allocator.</summary>
+    private static RlMesh Upload(PrimitiveGeometry geometry)
+    {
+        int count = geometry.Positions.Length;
+        var model = new RlMesh { VertexCount = count, TriangleCount = count / 3 };
+        model.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        model.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        geometry.Positions.AsSpan().CopyTo(new Span<Vector3>(model.Vertices, count));
+        geometry.Normals.AsSpan().CopyTo(new Span<Vector3>(model.Normals, count));
+        // Textures (skin, hair) are laid on from the front, so every point has a sensible place in them.
+        model.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        for (var i = 0; i < count; i++)
+        {
+            model.TexCoords[i * 2] = geometry.Positions[i].X + 0.5f;
+            model.TexCoords[i * 2 + 1] = 1f - geometry.Positions[i].Y;
+        }
+        Raylib.UploadMesh(ref model, false);
+        return model;
     }
 
     public ref readonly RlMesh Get(PrimitiveShape shape) => ref _meshes[(int)shape];
