@@ -19,6 +19,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly LitShader _shader;
+    private readonly Shader _skyShader;
+
+    private const string VertexColourSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
     private readonly PrimitiveModels _models;
     private readonly MeshCache _meshes;
     private readonly CordMesh _cord;
@@ -37,6 +45,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _shader = new LitShader();
+        _skyShader = Raylib.LoadShaderFromMemory(null, VertexColourSource);
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
         _cord = new CordMesh(_models.RodGeometry);
@@ -49,8 +58,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_inScene) throw new InvalidOperationException("Begin called twice without End");
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // The sky fills the whole screen: drawn in its vertex colours alone, without the plain
+        // white texture every raylib shape samples.
+        Raylib.BeginShaderMode(_skyShader);
         Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
 
         float aspect = height > 0 ? (float)width / height : 1f;
         float near = MathF.Max(view.Near, 0.001f);
@@ -251,6 +263,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+        Raylib.UnloadShader(_skyShader);
         // The material's shader is the lit one, already unloaded; its maps go with it.
         Raylib.MemFree(_material.Maps);
     }
