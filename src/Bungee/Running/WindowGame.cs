@@ -22,6 +22,8 @@ public static class WindowGame
     public static void Run(RunSettings settings, TextWriter output)
     {
         var started = Stopwatch.StartNew();
+        // The font's glyphs are made while the rest starts up and the window opens.
+        UiFont.BeginLoading();
         settings.CheckScreenshotPath();
         if (!DisplayCheck.TryFindDisplay(out var reason)) throw new RunException(reason, exitCode: 2);
         var commands = settings.LoadScript();

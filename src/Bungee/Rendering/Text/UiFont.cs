@@ -28,24 +28,85 @@ public sealed class UiFont : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Space around each glyph in the atlas, so filtering never reads a neighbour (raylib's own figure).</summary>
+    private const int GlyphPadding = 4;
+
+    private static Task<Glyphs?>? _pending;
+
+    /// <summary>
+    /// Starts finding the system's font and rasterising its glyphs on another thread, so they are
+    /// ready by the time the window is open; the next <see cref="Load"/> without a path takes them.
+    /// </summary>
+    public static void BeginLoading()
+    {
+        if (Volatile.Read(ref _pending) is not null) return;
+        var task = new Task<Glyphs?>(() => Rasterise(FontLocator.FindBoldSans()));
+        if (Interlocked.CompareExchange(ref _pending, task, null) is null) task.Start();
+    }
+
     /// <summary>Loads the given font file, or finds a bold sans one; needs an open window.</summary>
     public static UiFont Load(string? path = null)
     {
-        path ??= FontLocator.FindBoldSans();
-        if (path is not null)
+        var glyphs = path is null && Interlocked.Exchange(ref _pending, null) is { } pending
+            ? pending.Result
+            : Rasterise(path ?? FontLocator.FindBoldSans());
+        if (glyphs is not null && glyphs.ToFont() is { } font) return new UiFont(font, glyphs.Path);
+        return new UiFont(Raylib.GetFontDefault(), null);
+    }
+
+    /// <summary>
+    /// A font's glyphs and atlas picture, made without the window (raylib's file, glyph and image
+    /// calls need no GL); only the texture upload waits for it.
+    /// </summary>
+    private sealed unsafe class Glyphs(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public string Path => path;
+
+        /// <summary>Uploads the atlas and hands the glyphs to the font, which frees them when unloaded.</summary>
+        public Font? ToFont()
+        {
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs, Texture = texture };
+            if (texture.Id == 0 || !Raylib.IsFontValid(font))
+            {
+                Raylib.UnloadFont(font);
+                return null;
+            }
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            font.Texture = texture;
+            return font;
+        }
+    }
+
+    private static unsafe Glyphs? Rasterise(string? path)
+    {
+        if (path is null) return null;
+        var size = 0;
+        var data = Raylib.LoadFileData(path, ref size);
+        if (data == null) return null;
+        try
         {
             var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            GlyphInfo* glyphs;
+            fixed (int* wanted = codepoints)
+                glyphs = Raylib.LoadFontData(data, size, AtlasSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+            // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+            for (var i = 0; i < codepoints.Length; i++)
             {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new UiFont(font, path);
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
+            return new Glyphs(path, glyphs, recs, codepoints.Length, atlas);
         }
-        return new UiFont(Raylib.GetFontDefault(), null);
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
     }
 
     private bool _disposed;
