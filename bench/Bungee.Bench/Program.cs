@@ -9,7 +9,7 @@ if (args is ["allocs", ..])
 }
 if (args is ["warm", ..])
 {
-    WarmRound.Run(Console.Out);
+    WarmRound.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 12);
     return;
 }
 if (args is ["stages", ..])
