@@ -128,6 +128,8 @@ public sealed class PhysicsWorld : IDisposable
 
         var body = new PhysicsBody(this, rigid, _nextBodyId++, description, centerOfMass);
         _bodies.Add(body);
+        // Sized with the body list, so measuring the bodies in a step never allocates.
+        if (_bodyBounds.Length < _bodies.Count) Array.Resize(ref _bodyBounds, _bodies.Capacity);
         Disturb();
         return body;
     }
@@ -362,7 +364,6 @@ public sealed class PhysicsWorld : IDisposable
 
     private void MeasureSolverBodies()
     {
-        if (_bodyBounds.Length < _bodies.Count) _bodyBounds = new Aabb[_bodies.Capacity];
         for (var i = 0; i < _bodies.Count; i++)
             if (IsPushable(_bodies[i])) _bodyBounds[i] = _bodies[i].WorldBounds(0f);
     }
