@@ -111,6 +111,6 @@ public sealed partial class UIMgr
     static void PopPicture(Engine.Scene.Node picture)
     {
         picture.LocalScale = System.Numerics.Vector3.Zero;
-        picture.ScaleTo(3f, 0.15f).OnComplete(() => picture.ScaleTo(1f, 0.1f));
+        ScalePop.On(picture.Owner, 3f);
     }
 }
