@@ -1,7 +1,4 @@
 using System.Buffers.Binary;
-using System.CommandLine;
-using Bungee.Cli;
-using Bungee.Engine.Platform;
 using Bungee.Rendering;
 using Bungee.Tests.Rendering;
 
@@ -9,24 +6,8 @@ namespace Bungee.Tests.Cli;
 
 /// <summary>--size opens the window of the game and of the dressing room at a chosen size.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowSizeTests : IDisposable
+public sealed class WindowSizeTests : CommandLineTests
 {
-    readonly string _previousFolder = DataFolder.Path;
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "bungee-cli-tests", Guid.NewGuid().ToString("N"));
-    readonly StringWriter _out = new();
-    readonly StringWriter _err = new();
-
-    public WindowSizeTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        DataFolder.Path = _previousFolder;
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    int Run(params string[] args) =>
-        CommandLineApp.Run([.. args, "--data-dir", _folder], new InvocationConfiguration { Output = _out, Error = _err });
-
     public static TheoryData<string, string> BadSizes => new()
     {
         { "", "960" },
@@ -52,7 +33,7 @@ public sealed class WindowSizeTests : IDisposable
 
         Assert.Equal(2, Run(args));
 
-        var lines = _err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = Err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal([$"--size {size} is not a window size: give WIDTHxHEIGHT in pixels, each from 320 to 8192 (e.g. 960x540)"], lines);
     }
 
@@ -63,12 +44,12 @@ public sealed class WindowSizeTests : IDisposable
     public void The_window_opens_at_the_size_given(string command, string size, int width, int height)
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var shot = Path.Combine(_folder, "shot.png");
+        var shot = Path.Combine(Folder, "shot.png");
         string[] options = ["--size", size, "--frames", "3", "--screenshot", shot];
 
         Assert.Equal(0, Run(command == "" ? options : [command, .. options]));
 
-        Assert.Equal("", _err.ToString());
+        Assert.Equal("", Err.ToString());
         var header = File.ReadAllBytes(shot).AsSpan(16, 8);
         Assert.Equal(width, BinaryPrimitives.ReadInt32BigEndian(header));
         Assert.Equal(height, BinaryPrimitives.ReadInt32BigEndian(header[4..]));
