@@ -13,7 +13,7 @@ namespace Bungee.Game.Profile;
 public static class AccountRange
 {
     /// <summary>The jumpers with outfits; each owns and wears outfit 0 from the start.</summary>
-    static readonly JumpModel[] Dressed = [JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul];
+    static readonly JumpModel[] Dressed = OutfitCatalogues.Models;
 
     static readonly LevelTypes[] Worlds = [.. WorldRegistry.All.Select(world => world.Type)];
 
