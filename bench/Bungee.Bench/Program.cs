@@ -1,9 +1,15 @@
 using BenchmarkDotNet.Running;
+using Bungee.Bench.Round;
 using Bungee.Bench.Stages;
 
 if (args is ["allocs", ..])
 {
     AllocProbe.Run(Console.Out);
+    return;
+}
+if (args is ["warm", ..])
+{
+    WarmRound.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 12);
     return;
 }
 if (args is ["stages", ..])

@@ -63,9 +63,9 @@ public class SaveLoadBenchmarks
         {
             { JumpModel.Aisha, new List<int>(4) { 0, 3, 7, 2 } },
             { JumpModel.Paul, new List<int>(3) { 0, 5, 1 } },
-            { JumpModel.Lewis, new List<int>(5) { 0, 4, 8, 6, 9 } },
+            { JumpModel.Lewis, new List<int>(5) { 0, 4, 1, 6, 5 } },
         };
-        var selected = new OrderedDictionary<JumpModel, int>(3) { { JumpModel.Aisha, 7 }, { JumpModel.Lewis, 9 }, { JumpModel.Paul, 0 } };
+        var selected = new OrderedDictionary<JumpModel, int>(3) { { JumpModel.Aisha, 7 }, { JumpModel.Lewis, 6 }, { JumpModel.Paul, 0 } };
         return new AccountData(levels, unlocked, selected) { Currency = 1234, Loops = 2 };
     }
 
@@ -83,9 +83,9 @@ public class SaveLoadBenchmarks
         record.LevelData[LevelTypes.Forest] = 16;
         record.UnlockedJumpers[JumpModel.Aisha].AddRange([3, 7, 2]);
         record.UnlockedJumpers[JumpModel.Paul].AddRange([5, 1]);
-        record.UnlockedJumpers[JumpModel.Lewis].AddRange([4, 8, 6, 9]);
+        record.UnlockedJumpers[JumpModel.Lewis].AddRange([4, 1, 6, 5]);
         record.SelectedJumpers[JumpModel.Aisha] = 7;
-        record.SelectedJumpers[JumpModel.Lewis] = 9;
+        record.SelectedJumpers[JumpModel.Lewis] = 6;
         return record;
     }
 }

@@ -1,23 +1,35 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Platform.Files;
 
 namespace Bungee.Engine.Audio;
 
 /// <summary>
-/// Writes the mix to a 16-bit stereo PCM WAV file as it is made.
+/// Writes the mix to a 16-bit stereo PCM WAV file as it is made, through the game's file layer. A
+/// file that can't be made throws at once; one that fails later (a full disk) costs one logged
+/// line, the recording stops there and the game plays on, leaving a whole file of what was written.
 /// </summary>
 public sealed class WavFileOutput : IAudioOutput
 {
     const int HeaderBytes = 44;
-    readonly FileStream _file;
+    readonly Stream _file;
     long _dataBytes;
     bool _closed;
 
     public WavFileOutput(string path)
     {
         Path = path;
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        WriteHeader(0);
+        _file = GameFiles.Access.Create(path);
+        try
+        {
+            WriteHeader(0);
+        }
+        catch
+        {
+            _file.Dispose();
+            throw;
+        }
     }
 
     public string Path { get; }
@@ -25,6 +37,18 @@ public sealed class WavFileOutput : IAudioOutput
     public void Write(ReadOnlySpan<short> interleaved)
     {
         if (_closed || interleaved.IsEmpty) return;
+        try
+        {
+            Append(interleaved);
+        }
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
+        {
+            Stop(e);
+        }
+    }
+
+    void Append(ReadOnlySpan<short> interleaved)
+    {
         if (BitConverter.IsLittleEndian)
         {
             _file.Write(MemoryMarshal.AsBytes(interleaved));
@@ -48,10 +72,31 @@ public sealed class WavFileOutput : IAudioOutput
     public void Dispose()
     {
         if (_closed) return;
+        try
+        {
+            _file.Position = 0;
+            WriteHeader(_dataBytes);
+            _closed = true;
+            _file.Dispose();
+        }
+        catch (Exception e) when (GameFiles.IsFileProblem(e))
+        {
+            Stop(e);
+        }
+    }
+
+    void Stop(Exception e)
+    {
         _closed = true;
-        _file.Position = 0;
-        WriteHeader(_dataBytes);
-        _file.Dispose();
+        Log.Error($"Could not write the audio file {Path}: {e.Message}; the sound from here on is not recorded");
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception again) when (GameFiles.IsFileProblem(again))
+        {
+            // Flushing the last of it failed the same way; the line above says so.
+        }
     }
 
     void WriteHeader(long dataBytes)

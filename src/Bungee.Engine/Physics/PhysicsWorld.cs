@@ -128,6 +128,8 @@ public sealed class PhysicsWorld : IDisposable
 
         var body = new PhysicsBody(this, rigid, _nextBodyId++, description, centerOfMass);
         _bodies.Add(body);
+        // Sized with the body list, so measuring the bodies in a step never allocates.
+        if (_bodyBounds.Length < _bodies.Count) Array.Resize(ref _bodyBounds, _bodies.Capacity);
         Disturb();
         return body;
     }
@@ -339,19 +341,31 @@ public sealed class PhysicsWorld : IDisposable
     private bool KinematicNearMovingBodies(float dt)
     {
         if (_stillSteps == 0) return false;
+        var measured = false;
         foreach (var k in _bodies)
         {
             if (!k.IsMovingKinematic || !k.CollisionEnabled) continue;
-            var (kMin, kMax) = k.WorldBounds(k.Rigid.Velocity.Length() * dt + KinematicReach);
-            foreach (var d in _bodies)
+            if (!measured) MeasureSolverBodies();
+            measured = true;
+            var reach = k.WorldBounds(k.Rigid.Velocity.Length() * dt + KinematicReach);
+            for (var i = 0; i < _bodies.Count; i++)
             {
-                if (d.Rigid.MotionType != MotionType.Dynamic || !d.CollisionEnabled || !ContactRules.MayTouch(k, d)) continue;
-                var (dMin, dMax) = d.WorldBounds(0f);
-                if (kMin.X <= dMax.X && kMax.X >= dMin.X && kMin.Y <= dMax.Y && kMax.Y >= dMin.Y && kMin.Z <= dMax.Z && kMax.Z >= dMin.Z)
-                    return true;
+                var d = _bodies[i];
+                if (IsPushable(d) && ContactRules.MayTouch(k, d) && reach.Overlaps(_bodyBounds[i])) return true;
             }
         }
         return false;
+    }
+
+    private static bool IsPushable(PhysicsBody body) => body.Rigid.MotionType == MotionType.Dynamic && body.CollisionEnabled;
+
+    /// <summary>Bounds of the bodies the solver moves, by index in the body list; each is measured once a step, not once per kinematic body.</summary>
+    private Aabb[] _bodyBounds = [];
+
+    private void MeasureSolverBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+            if (IsPushable(_bodies[i])) _bodyBounds[i] = _bodies[i].WorldBounds(0f);
     }
 
     /// <summary>How close (beyond a step's move) a moving kinematic body may come to a resting one before the world wakes.</summary>

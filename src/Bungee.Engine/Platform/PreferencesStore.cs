@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Platform.Files;
@@ -42,14 +43,40 @@ public sealed class PreferencesStore
 
     public void SetInt(string key, int value)
     {
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _values[key] = Element(w => w.WriteNumberValue(value));
         Flush();
     }
 
     public void SetString(string key, string value)
     {
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _values[key] = Element(w => w.WriteStringValue(value));
         Flush();
+    }
+
+    // Values and the file are written by the JSON writer itself: the serialiser would build its
+    // type metadata by reflection first, which the first change of a run waited for.
+    static JsonElement Element(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer)) write(writer);
+        using var doc = JsonDocument.Parse(buffer.WrittenMemory);
+        return doc.RootElement.Clone();
+    }
+
+    ReadOnlyMemory<byte> FileBytes()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values)
+            {
+                writer.WritePropertyName(key);
+                value.WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenMemory;
     }
 
     public void DeleteKey(string key)
@@ -78,7 +105,7 @@ public sealed class PreferencesStore
         if (_path is null) return;
         try
         {
-            GameFiles.Access.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true }));
+            GameFiles.Access.WriteAtomically(_path, FileBytes().Span);
             _writeFailed = false;
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e))

@@ -13,6 +13,14 @@ public sealed class Node
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
+    // The world pose is asked for far more often than any node moves (every body, collider, bone
+    // and camera reads it each step), so it is kept until this node or one above it changes. A
+    // node whose pose is not kept has no kept pose below it either, so a change stops walking
+    // down where it meets one.
+    Matrix4x4 _worldMatrix;
+    Quaternion _worldRotation;
+    bool _worldKept;
+
     internal Node(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -23,9 +31,60 @@ public sealed class Node
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? Owner.Scene?.IndexOfRoot(Owner) ?? 0;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
+
+    /// <summary>Forgets the kept world pose of this node and of everything under it.</summary>
+    void Moved()
+    {
+        if (!_worldKept) return;
+        _worldKept = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
+
+    void KeepWorldPose()
+    {
+        if (_worldKept) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _worldMatrix = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _worldMatrix = local * Parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+        }
+        _worldKept = true;
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -38,8 +97,8 @@ public sealed class Node
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            KeepWorldPose();
+            return _worldMatrix;
         }
     }
 
@@ -48,15 +107,24 @@ public sealed class Node
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent is null) { _localPosition = value; return; }
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            KeepWorldPose();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -118,8 +186,9 @@ public sealed class Node
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
         }
+        Moved();
         Owner.OnParentChanged();
     }
 
@@ -128,6 +197,7 @@ public sealed class Node
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Moved();
     }
 
     static float Safe(float a, float b) => b == 0 ? a : a / b;

@@ -1,3 +1,6 @@
+using Bungee.Game.Content.Outfits;
+using Bungee.Game.Content.Worlds;
+
 namespace Bungee.Game.Profile;
 
 /// <summary>
@@ -10,9 +13,9 @@ namespace Bungee.Game.Profile;
 public static class AccountRange
 {
     /// <summary>The jumpers with outfits; each owns and wears outfit 0 from the start.</summary>
-    static readonly JumpModel[] Dressed = [JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul];
+    static readonly JumpModel[] Dressed = OutfitCatalogues.Models;
 
-    static readonly LevelTypes[] Worlds = [LevelTypes.Gym, LevelTypes.Forest, LevelTypes.City];
+    static readonly LevelTypes[] Worlds = [.. WorldRegistry.All.Select(world => world.Type)];
 
     /// <summary>Mends <paramref name="record"/> in place; returns one line per field changed.</summary>
     public static IReadOnlyList<string> BringIntoRange(AccountData record)
@@ -33,9 +36,9 @@ public static class AccountRange
             changes.Add($"CurrentLevelType {(int)record.CurrentLevelType} is not a world; set to Gym");
             record.CurrentLevelType = LevelTypes.Gym;
         }
-        MendIndices(record.LevelData, Worlds, "LevelData", changes);
+        MendIndices(record.LevelData, Worlds, _ => int.MaxValue, "LevelData", changes);
         MendOwnedOutfits(record.UnlockedJumpers, changes);
-        MendIndices(record.SelectedJumpers, Dressed, "SelectedJumpers", changes);
+        MendIndices(record.SelectedJumpers, Dressed, CatalogueSize, "SelectedJumpers", changes);
         return changes;
     }
 
@@ -46,8 +49,14 @@ public static class AccountRange
         return least;
     }
 
-    /// <summary>Every one of <paramref name="keys"/> gets an entry of 0 or more: a level index, a worn outfit id.</summary>
-    static void MendIndices<TKey>(OrderedDictionary<TKey, int> map, TKey[] keys, string field, List<string> changes) where TKey : notnull
+    /// <summary>How many outfits the jumper's catalogue holds: its ids run from 0 to one less.</summary>
+    static int CatalogueSize(JumpModel model) => OutfitCatalogues.For(model).Count;
+
+    /// <summary>
+    /// Every one of <paramref name="keys"/> gets an entry from 0 to below its <paramref name="end"/>:
+    /// a level index (levels past a world's list are drawn, so it has no end), a worn outfit id.
+    /// </summary>
+    static void MendIndices<TKey>(OrderedDictionary<TKey, int> map, TKey[] keys, Func<TKey, int> end, string field, List<string> changes) where TKey : notnull
     {
         foreach (var key in keys)
         {
@@ -59,6 +68,11 @@ public static class AccountRange
             else if (index < 0)
             {
                 changes.Add($"{field}.{key} {index} is below 0; set to 0");
+                map[key] = 0;
+            }
+            else if (index >= end(key))
+            {
+                changes.Add($"{field}.{key} {index} is {end(key)} or more; set to 0");
                 map[key] = 0;
             }
         }
@@ -74,9 +88,11 @@ public static class AccountRange
                 owned.Add(model, [0]);
                 continue;
             }
+            // An id past the catalogue owns nothing, yet it would count towards the price.
+            var size = CatalogueSize(model);
             var seen = new HashSet<int>();
-            var removed = ids.RemoveAll(id => id < 0 || !seen.Add(id));
-            if (removed > 0) changes.Add($"UnlockedJumpers.{model} had {removed} negative or repeated outfit ids; they were dropped");
+            var removed = ids.RemoveAll(id => id < 0 || id >= size || !seen.Add(id));
+            if (removed > 0) changes.Add($"UnlockedJumpers.{model} had {removed} outfit ids that were repeated or not in its catalogue of {size}; they were dropped");
             if (!seen.Contains(0))
             {
                 changes.Add($"UnlockedJumpers.{model} lacks the starting outfit 0; it was added");

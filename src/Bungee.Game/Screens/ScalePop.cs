@@ -21,6 +21,10 @@ public sealed class ScalePop : Component
 
     public bool IsPopping => _elapsed >= 0f;
 
+    /// <summary>Pops <paramref name="element"/> to <paramref name="size"/>, giving it the component the first time.</summary>
+    public static void On(SceneObject element, float size) =>
+        (element.GetComponent<ScalePop>() ?? element.AddComponent<ScalePop>()).Pop(size);
+
     /// <summary>Starts a pop to <paramref name="size"/> from wherever the element's scale stands now.</summary>
     public void Pop(float size)
     {

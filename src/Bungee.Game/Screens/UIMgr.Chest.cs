@@ -35,12 +35,8 @@ public sealed partial class UIMgr
         _chest = ChestState.Offered;
         StartRoutine(AnimateChestUI());
 
-        SdkMgr.Instance.ArmReward(OpenChestReward);
-        ClaimChestButton.OnClick.AddListener(() =>
-        {
-            // Armed again at each press: whatever asked for an ad in between, this ad opens the chest.
-            SdkMgr.Instance.RequestRewardedAd(OpenChestReward);
-        });
+        // Armed at the press, as every ad request is: only the ad the player asked for opens the chest.
+        ClaimChestButton.OnClick.AddListener(() => SdkMgr.Instance.RequestRewardedAd(OpenChestReward));
         ChestNoThanksButton.OnClick.AddListener(ClosePanel);
         ChestCollectButton.OnClick.AddListener(ClosePanel);
     }
@@ -115,6 +111,6 @@ public sealed partial class UIMgr
     static void PopPicture(Engine.Scene.Node picture)
     {
         picture.LocalScale = System.Numerics.Vector3.Zero;
-        picture.ScaleTo(3f, 0.15f).OnComplete(() => picture.ScaleTo(1f, 0.1f));
+        ScalePop.On(picture.Owner, 3f);
     }
 }

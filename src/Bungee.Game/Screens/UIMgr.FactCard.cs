@@ -12,7 +12,8 @@ public sealed partial class UIMgr
 
     /// <summary>
     /// Switches the customisation screen to the jumper in play (always, card or not) and, on the
-    /// three gym levels after the tutorial, shows that jumper's name, age, build and one fun fact.
+    /// three gym levels after the tutorial, shows that jumper's name, age, build and one fun fact
+    /// (when the sheet has any).
     /// </summary>
     public void ShowJumperFacts()
     {
@@ -24,8 +25,14 @@ public sealed partial class UIMgr
         JumperFacts.SetActive(true);
         NameText.Value = sheet.Name;
         AgeText.Value = "AGE: " + ScreenText.Number(sheet.Age);
-        var fact = sheet.FunFacts[Host.Random.Range(0, sheet.FunFacts.Count)];
-        FunFactsText.Value = "FUN FACTS:\n" + ScreenText.Wrap(fact, FunFactLineLength);
+        // A sheet without fun facts still shows the jumper, just without the fun fact line.
+        var hasFacts = sheet.FunFacts.Count > 0;
+        FunFactsText.SceneObject.SetActive(hasFacts);
+        if (hasFacts)
+        {
+            var fact = sheet.FunFacts[Host.Random.Range(0, sheet.FunFacts.Count)];
+            FunFactsText.Value = "FUN FACTS:\n" + ScreenText.Wrap(fact, FunFactLineLength);
+        }
         if (BuildBars(round.JumperWeight) is not var (weight, height)) return;
         WeightSlider.FillAmount = weight;
         HeightSlider.FillAmount = height;

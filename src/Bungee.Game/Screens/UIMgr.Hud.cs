@@ -187,11 +187,7 @@ public sealed partial class UIMgr
     }
 
     /// <summary>Pops an element up to <paramref name="size"/> and back to its own size.</summary>
-    public void AnimateScaleUI(UiRect element, float size)
-    {
-        var o = element.SceneObject;
-        (o.GetComponent<ScalePop>() ?? o.AddComponent<ScalePop>()).Pop(size);
-    }
+    public void AnimateScaleUI(UiRect element, float size) => ScalePop.On(element.SceneObject, size);
 
     public void ToggleCloseCallText(bool toggle) => CloseCall.SetActive(toggle);
 

@@ -83,15 +83,9 @@ public sealed partial class SdkMgr
     /// </summary>
     public void RequestRewardedAd(Action reward)
     {
-        ArmReward(reward);
-        ShowRewardedAd();
-    }
-
-    /// <summary>Makes <paramref name="reward"/> the one action the next granted reward runs.</summary>
-    public void ArmReward(Action reward)
-    {
         GiveReward.RemoveAllListeners();
         GiveReward.AddListener(reward);
+        ShowRewardedAd();
     }
 
     /// <summary>Asks for a rewarded ad; the caller has put its one reward action on <see cref="GiveReward"/>.</summary>

@@ -11,6 +11,7 @@ internal sealed class WindowRunOptions
     readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames.", HelpName = "N" };
     readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before quitting.", HelpName = "FILE" };
     readonly Option<string?> _audioOut = PlayCommands.AudioOut();
+    readonly Option<string?> _size = new("--size") { Description = $"Open the window at this size in pixels (default {WindowSize.Default}).", HelpName = "WIDTHxHEIGHT" };
 
     public void AddTo(Command command)
     {
@@ -19,6 +20,7 @@ internal sealed class WindowRunOptions
         command.Options.Add(_frames);
         command.Options.Add(_screenshot);
         command.Options.Add(_audioOut);
+        command.Options.Add(_size);
     }
 
     public RunSettings Settings(ParseResult result) => new()
@@ -28,5 +30,6 @@ internal sealed class WindowRunOptions
         Frames = result.GetValue(_frames),
         ScreenshotPath = result.GetValue(_screenshot),
         AudioOutPath = result.GetValue(_audioOut),
+        WindowSize = result.GetValue(_size) is { } size ? WindowSize.Parse(size) : WindowSize.Default,
     };
 }

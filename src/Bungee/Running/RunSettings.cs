@@ -23,6 +23,8 @@ public sealed record RunSettings
     public float Seconds { get; init; }
     /// <summary>Write what the game mixed to this WAV file.</summary>
     public string? AudioOutPath { get; init; }
+    /// <summary>The window's size when it opens.</summary>
+    public WindowSize WindowSize { get; init; } = WindowSize.Default;
     /// <summary>Play this level without touching the saved progress.</summary>
     public ChosenLevel? Level { get; init; }
 

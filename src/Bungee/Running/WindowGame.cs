@@ -31,7 +31,14 @@ public static class WindowGame
 
         // Escape opens a world's pause overlay (its quit, or the window's close, ends the run); where
         // there is no overlay to open, as in the dressing room, Escape closes the window.
-        Window.Open(new WindowSettings { VSync = settings.Frames is null, TargetFps = settings.Frames is null ? 60 : 0, EscapeCloses = false });
+        Window.Open(new WindowSettings
+        {
+            Width = settings.WindowSize.Width,
+            Height = settings.WindowSize.Height,
+            VSync = settings.Frames is null,
+            TargetFps = settings.Frames is null ? 60 : 0,
+            EscapeCloses = false,
+        });
         try
         {
             using var drawer = new GameDrawer();

@@ -49,6 +49,22 @@ public class ColliderRaycastTests
         Assert.Equal(4.5f, across, 3);
     }
 
+    [Theory]
+    // ray origin, ray direction, expected distance: radius 0.5 x 2 (the wider sideways scale), height 2 x 3
+    [InlineData(-10f, 0f, 1f, 0f, 9f)]    // the side, as wide as the wider sideways scale
+    [InlineData(0f, 10f, 0f, -1f, 7f)]    // the top cap, the height stretched by y alone
+    [InlineData(-10f, 1.9f, 1f, 0f, 9f)]  // still the side: the straight part runs 2 up and down from the centre
+    [InlineData(-10f, 2.5f, 1f, 0f, 9.134f)] // on the top cap's curve
+    public void A_stretched_capsule_keeps_round_caps_on_the_wider_radius(float ox, float oy, float dx, float dy, float expected)
+    {
+        var o = new SceneObject("capsule");
+        o.Node.LocalScale = new Vector3(2, 3, 0.5f);
+        var capsule = o.AddComponent<CapsuleCollider>();
+
+        Assert.True(ColliderRaycast.Raycast(capsule, new Ray(new Vector3(ox, oy, 0), new Vector3(dx, dy, 0)), out var distance));
+        Assert.Equal(expected, distance, 3);
+    }
+
     [Fact]
     public void Nearest_is_the_first_shape_along_the_ray()
     {

@@ -40,6 +40,7 @@ public sealed class WorldCatalogueTests
 
         SlotView.AssertWears(body, OutfitCatalogues.For(body.JumpModel)[0]);
         Assert.Equal(0, ScreenPlay.Account.SelectedJumpers[body.JumpModel]);
-        Assert.Contains(play.Folder.LogLines.Messages, m => m.Contains($"{body.JumpModel} wears outfit 0"));
+        // Mended as the save is read, with a warning naming the field.
+        Assert.Contains(play.Folder.LogLines.Messages, m => m.Contains($"SelectedJumpers.{body.JumpModel} 42 is 8 or more; set to 0"));
     }
 }

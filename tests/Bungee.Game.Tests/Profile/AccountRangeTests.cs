@@ -21,8 +21,10 @@ public class AccountRangeTests
         { "a hold time of NaN", r => r.LastJump = float.NaN, "LastJump", r => r.LastJump, 0f },
         { "a jumper without outfits", r => r.UnlockedJumpers.Remove(JumpModel.Paul), "UnlockedJumpers", r => string.Join(",", r.UnlockedJumpers[JumpModel.Paul]), "0" },
         { "negative and repeated outfit ids", r => r.UnlockedJumpers[JumpModel.Aisha].AddRange([-1, 3, 3]), "UnlockedJumpers.Aisha", r => string.Join(",", r.UnlockedJumpers[JumpModel.Aisha]), "0,3" },
+        { "outfit ids past the catalogue, which would raise the price", r => r.UnlockedJumpers[JumpModel.Lewis].AddRange([2, 8, 4_300_000, int.MaxValue]), "UnlockedJumpers.Lewis", r => string.Join(",", r.UnlockedJumpers[JumpModel.Lewis]), "0,2" },
         { "a jumper wearing nothing", r => r.SelectedJumpers.Remove(JumpModel.Lewis), "SelectedJumpers", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
         { "a negative worn outfit", r => r.SelectedJumpers[JumpModel.Lewis] = -12, "SelectedJumpers.Lewis", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
+        { "a worn outfit past the catalogue", r => r.SelectedJumpers[JumpModel.Paul] = 8, "SelectedJumpers.Paul", r => r.SelectedJumpers[JumpModel.Paul], 0 },
     };
 
     [Theory]

@@ -20,9 +20,9 @@ public static class Records
         record.LevelData[LevelTypes.Forest] = 16;
         record.UnlockedJumpers[JumpModel.Aisha].AddRange([3, 7, 2]);
         record.UnlockedJumpers[JumpModel.Paul].AddRange([5, 1]);
-        record.UnlockedJumpers[JumpModel.Lewis].AddRange([4, 8, 6, 9]);
+        record.UnlockedJumpers[JumpModel.Lewis].AddRange([4, 1, 6, 5]);
         record.SelectedJumpers[JumpModel.Aisha] = 7;
-        record.SelectedJumpers[JumpModel.Lewis] = 9;
+        record.SelectedJumpers[JumpModel.Lewis] = 6;
         record.Vibrate = false;
         return record;
     }

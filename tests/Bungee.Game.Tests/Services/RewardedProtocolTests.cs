@@ -8,38 +8,42 @@ public sealed class RewardedProtocolTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    [Fact]
-    public void The_reward_runs_only_on_the_reward_notification()
+    /// <summary>The service started on fakes, its ad SDK ready; a rewarded ad is ready to show when asked.</summary>
+    SdkMgr Started(bool rewardedReady)
     {
         var sdk = _t.CreateWithFakes();
         sdk.Init();
         _t.FakeAds!.RaiseInitialized();
-        _t.FakeAds.RewardedReady = true;
+        _t.FakeAds.RewardedReady = rewardedReady;
+        return sdk;
+    }
+
+    [Fact]
+    public void The_reward_runs_only_on_the_reward_notification()
+    {
+        var sdk = Started(rewardedReady: true);
         var rewards = 0;
 
         sdk.RequestRewardedAd(() => rewards++);
         Assert.Contains("Showing Rewarded Ad", _t.Messages);
         Assert.Equal(1, _t.Calls.Count("ads.ShowRewardedAd " + TestSettings.Second.Rewarded));
-        _t.FakeAds.RaiseRewardedDisplayed();
-        _t.FakeAds.RaiseRewardedClicked();
+        _t.FakeAds!.RaiseRewardedDisplayed();
+        _t.FakeAds!.RaiseRewardedClicked();
         Assert.Equal(0, rewards);
 
-        _t.FakeAds.RaiseReward();
+        _t.FakeAds!.RaiseReward();
         Assert.Equal(1, rewards);
     }
 
     [Fact]
     public void Closing_early_gives_nothing_and_loads_the_next_ad()
     {
-        var sdk = _t.CreateWithFakes();
-        sdk.Init();
-        _t.FakeAds!.RaiseInitialized();
-        _t.FakeAds.RewardedReady = true;
+        var sdk = Started(rewardedReady: true);
         var rewards = 0;
         sdk.RequestRewardedAd(() => rewards++);
         _t.Calls.Clear();
 
-        _t.FakeAds.RaiseRewardedHidden();
+        _t.FakeAds!.RaiseRewardedHidden();
 
         Assert.Equal(0, rewards);
         Assert.Equal(["ads.LoadRewardedAd " + TestSettings.Second.Rewarded], _t.Calls.All);
@@ -48,14 +52,12 @@ public sealed class RewardedProtocolTests : IDisposable
     [Fact]
     public void A_late_reward_runs_the_listener_of_the_latest_requester_only()
     {
-        var sdk = _t.CreateWithFakes();
-        sdk.Init();
-        _t.FakeAds!.RaiseInitialized();
+        var sdk = Started(rewardedReady: false);
         var ran = new List<string>();
 
         sdk.RequestRewardedAd(() => ran.Add("claim"));
         sdk.RequestRewardedAd(() => ran.Add("skip"));
-        _t.FakeAds.RaiseReward();
+        _t.FakeAds!.RaiseReward();
 
         Assert.Equal(["skip"], ran);
         Assert.Equal(1, sdk.GiveReward.Count); // the service itself never clears the list
@@ -64,10 +66,7 @@ public sealed class RewardedProtocolTests : IDisposable
     [Fact]
     public void Not_ready_shows_nothing_gives_nothing_and_keeps_the_flag()
     {
-        var sdk = _t.CreateWithFakes();
-        sdk.Init();
-        _t.FakeAds!.RaiseInitialized();
-        _t.FakeAds.RewardedReady = false;
+        var sdk = Started(rewardedReady: false);
         _t.Calls.Clear();
 
         sdk.RequestRewardedAd(() => Assert.Fail("no reward without an ad"));

@@ -70,6 +70,24 @@ public class FactCardTests
     }
 
     [Fact]
+    public void A_sheet_without_fun_facts_shows_the_rest_of_the_card_and_no_fun_fact_line()
+    {
+        using var t = Start();
+        var model = (int)t.Game.Ragdoll.JumpModel;
+        var sheet = Customize.Jumpers[model];
+        Customize.Jumpers[model] = new() { Name = sheet.Name, Age = sheet.Age, FunFacts = [] };
+        t.Ui.JumperFacts.SetActive(false);
+
+        t.Ui.ShowJumperFacts();
+
+        Assert.True(Shown(t.Ui.JumperFacts));
+        Assert.Equal(sheet.Name, t.Ui.NameText.Value);
+        Assert.Equal("AGE: " + sheet.Age, t.Ui.AgeText.Value);
+        Assert.Equal(0.35f, t.Ui.WeightSlider.FillAmount, 3);
+        Assert.False(Shown(t.Ui.FunFactsText.SceneObject));
+    }
+
+    [Fact]
     public void Every_jumper_has_a_sheet_with_at_least_two_fun_facts()
     {
         Assert.Equal(5, JumperFactSheets.All.Count);

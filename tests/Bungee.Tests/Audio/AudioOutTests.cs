@@ -78,9 +78,10 @@ public sealed class AudioOutTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_stops_the_run_with_one_line()
     {
+        // A missing folder is made, as for the game's other files; a file in the way of the folder can't be.
         var script = Path.Combine(_folder, "round.script");
         File.WriteAllText(script, Round);
-        var code = CommandLineApp.Run(["simulate", "--script", script, "--audio-out", Path.Combine(_folder, "no-such-folder", "mix.wav"), "--data-dir", _folder],
+        var code = CommandLineApp.Run(["simulate", "--script", script, "--audio-out", Path.Combine(script, "mix.wav"), "--data-dir", _folder],
             new InvocationConfiguration { Output = new StringWriter(), Error = _err });
         Assert.Equal(1, code);
         Assert.StartsWith("can't write the audio file", _err.ToString());

@@ -8,27 +8,11 @@ using Bungee.Game.Profile.Json;
 namespace Bungee.Tests.Cli;
 
 /// <summary>Bad files and inputs given on the command line: each is one line on standard error and a non-zero exit.</summary>
-public sealed class HostileInputTests : IDisposable
+public sealed class HostileInputTests : CommandLineTests
 {
-    readonly string _previousFolder = DataFolder.Path;
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "bungee-cli-tests", Guid.NewGuid().ToString("N"));
-    readonly StringWriter _out = new();
-    readonly StringWriter _err = new();
-
-    public HostileInputTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        DataFolder.Path = _previousFolder;
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    int Run(params string[] args) =>
-        CommandLineApp.Run([.. args, "--data-dir", _folder], new InvocationConfiguration { Output = _out, Error = _err });
-
     string OneErrorLine()
     {
-        var lines = _err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = Err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.DoesNotContain("   at ", lines[0]);
         return lines[0];
@@ -36,7 +20,7 @@ public sealed class HostileInputTests : IDisposable
 
     string Sparse(string name, long size)
     {
-        var path = Path.Combine(_folder, name);
+        var path = Path.Combine(Folder, name);
         using var file = File.Create(path);
         file.SetLength(size);
         return path;
@@ -48,8 +32,8 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("shot", "PNG")]
     public void A_screenshot_path_that_cannot_take_a_png_is_refused_before_the_window_opens(string name, string message)
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "shots"));
-        Assert.NotEqual(0, Run("--frames", "1", "--screenshot", Path.Combine(_folder, name)));
+        Directory.CreateDirectory(Path.Combine(Folder, "shots"));
+        Assert.NotEqual(0, Run("--frames", "1", "--screenshot", Path.Combine(Folder, name)));
         Assert.Contains(message, OneErrorLine());
     }
 
@@ -75,13 +59,13 @@ public sealed class HostileInputTests : IDisposable
         var path = source == "huge.json" ? Sparse(source, 64L * 1024 * 1024) : source;
         Assert.Equal(1, Run("save", "write", "--json", path));
         Assert.Contains("more than the 32 MiB", OneErrorLine());
-        Assert.False(File.Exists(_folder + AccountMgr.SavePath));
+        Assert.False(File.Exists(Folder + AccountMgr.SavePath));
     }
 
     [Fact]
     public void Control_characters_and_long_words_in_a_bad_script_are_shown_safely()
     {
-        var path = Path.Combine(_folder, "bad.script");
+        var path = Path.Combine(Folder, "bad.script");
         File.WriteAllText(path, "\u001b]0;owned\u0007" + new string('x', 100_000) + "\n");
 
         Assert.Equal(1, Run("simulate", "--script", path));
@@ -98,10 +82,10 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("save", "show")]
     public void A_data_folder_that_is_a_file_is_refused_in_one_line(params string[] command)
     {
-        var file = Path.Combine(_folder, "not-a-folder");
+        var file = Path.Combine(Folder, "not-a-folder");
         File.WriteAllText(file, "x");
 
-        Assert.Equal(1, CommandLineApp.Run([.. command, "--data-dir", file], new InvocationConfiguration { Output = _out, Error = _err }));
+        Assert.Equal(1, CommandLineApp.Run([.. command, "--data-dir", file], new InvocationConfiguration { Output = Out, Error = Err }));
 
         Assert.Contains("is a file, not a folder", OneErrorLine());
     }
@@ -109,26 +93,26 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void A_second_game_on_the_same_data_folder_is_refused_in_one_line()
     {
-        using var running = DataFolderLock.TryTake(_folder, out _);
+        using var running = DataFolderLock.TryTake(Folder, out _);
         Assert.NotNull(running);
 
         Assert.Equal(1, Run("simulate", "--seconds", "1"));
 
         Assert.Contains("another copy of the game is running", OneErrorLine());
-        Assert.False(File.Exists(Path.Combine(_folder, "game.log")));
+        Assert.False(File.Exists(Path.Combine(Folder, "game.log")));
     }
 
     [Fact]
     public void A_save_write_while_the_game_runs_is_refused_and_writes_nothing()
     {
-        var json = Path.Combine(_folder, "record.json");
+        var json = Path.Combine(Folder, "record.json");
         File.WriteAllText(json, AccountJson.Format(AccountData.CreateNewGame()));
-        using var running = DataFolderLock.TryTake(_folder, out _);
+        using var running = DataFolderLock.TryTake(Folder, out _);
 
         Assert.Equal(1, Run("save", "write", "--json", json));
 
         Assert.Contains("the game is running", OneErrorLine());
-        Assert.False(File.Exists(_folder + AccountMgr.SavePath));
+        Assert.False(File.Exists(Folder + AccountMgr.SavePath));
     }
 
     [Fact]

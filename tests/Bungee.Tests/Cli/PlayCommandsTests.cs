@@ -1,48 +1,28 @@
-using System.CommandLine;
-using Bungee.Cli;
-using Bungee.Engine.Platform;
-
 namespace Bungee.Tests.Cli;
 
 /// <summary>The headless "simulate" command, run in-process against a fresh data folder.</summary>
-public sealed class PlayCommandsTests : IDisposable
+public sealed class PlayCommandsTests : CommandLineTests
 {
-    readonly string _previousFolder = DataFolder.Path;
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "bungee-cli-tests", Guid.NewGuid().ToString("N"));
-    readonly StringWriter _out = new();
-    readonly StringWriter _err = new();
-
-    public PlayCommandsTests() => Directory.CreateDirectory(_folder);
-
-    int Run(params string[] args) =>
-        CommandLineApp.Run([.. args, "--data-dir", _folder], new InvocationConfiguration { Output = _out, Error = _err });
-
     string Script(string text)
     {
-        var path = Path.Combine(_folder, "play.script");
+        var path = Path.Combine(Folder, "play.script");
         File.WriteAllText(path, text);
         return path;
     }
 
-    string Analytics => File.ReadAllText(Path.Combine(_folder, "analytics.jsonl"));
-
-    public void Dispose()
-    {
-        DataFolder.Path = _previousFolder;
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    string Analytics => File.ReadAllText(Path.Combine(Folder, "analytics.jsonl"));
 
     [Fact]
     public void Simulate_on_an_empty_folder_leaves_the_new_game_save_and_applies_remote_values()
     {
-        File.WriteAllText(Path.Combine(_folder, "remote-config.json"), """{"ad_frequency": "45"}""");
+        File.WriteAllText(Path.Combine(Folder, "remote-config.json"), """{"ad_frequency": "45"}""");
 
         Assert.Equal(0, Run("simulate", "--seconds", "3"));
 
-        Assert.True(File.Exists(_folder + "/SaveData_Tovar.mrv"));
+        Assert.True(File.Exists(Folder + "/SaveData_Tovar.mrv"));
         Assert.Contains("""{"name": "MAX AB Testing", "params": {"ad_freq": "45", """, Analytics);
-        Assert.Contains("\"maxad_frequency\": 45", File.ReadAllText(Path.Combine(_folder, "preferences.json")));
-        Assert.True(File.Exists(Path.Combine(_folder, "game.log")));
+        Assert.Contains("\"maxad_frequency\": 45", File.ReadAllText(Path.Combine(Folder, "preferences.json")));
+        Assert.True(File.Exists(Path.Combine(Folder, "game.log")));
     }
 
     [Fact]
@@ -59,14 +39,14 @@ public sealed class PlayCommandsTests : IDisposable
         // Past the tutorial: one level done already.
         var record = Bungee.Game.Profile.AccountData.CreateNewGame();
         record.LevelCount = 1;
-        Bungee.Game.Profile.SaveFileStore.Write(_folder + "/SaveData_Tovar.mrv", record);
+        Bungee.Game.Profile.SaveFileStore.Write(Folder + "/SaveData_Tovar.mrv", record);
         // The second level has a bar across the middle of the fall: steer left past it.
         const string carryOn = "wait 15\nclick ContinueButton\nwait 4\nclick NextButton\nwait 2\n";
         var script = Script("wait 1\nhold 2.3\nrelease\n" + carryOn + "hold 2.3\nrelease\nkey left down\nwait 3\nkey left up\n" + carryOn);
 
-        Assert.True(Run("simulate", "--script", script) == 0, _err.ToString());
+        Assert.True(Run("simulate", "--script", script) == 0, Err.ToString());
 
-        var saved = Bungee.Game.Profile.SaveFileStore.Read(_folder + "/SaveData_Tovar.mrv");
+        var saved = Bungee.Game.Profile.SaveFileStore.Read(Folder + "/SaveData_Tovar.mrv");
         Assert.Equal(3, saved.LevelCount);
         Assert.Equal(2, saved.LevelData[Bungee.Game.Profile.LevelTypes.Gym]);
         Assert.Equal(Bungee.Game.Profile.LevelTypes.Gym, saved.CurrentLevelType);
@@ -82,7 +62,7 @@ public sealed class PlayCommandsTests : IDisposable
     public void A_bad_script_is_one_line_naming_the_file_and_line(string text, string message)
     {
         Assert.Equal(1, Run("simulate", "--script", Script(text)));
-        var error = _err.ToString().Trim();
+        var error = Err.ToString().Trim();
         Assert.Single(error.Split('\n'));
         Assert.Contains(message, error);
     }
@@ -90,8 +70,8 @@ public sealed class PlayCommandsTests : IDisposable
     [Fact]
     public void A_missing_script_file_is_refused()
     {
-        Assert.Equal(1, Run("simulate", "--script", Path.Combine(_folder, "nope.script")));
-        Assert.Contains("no script file", _err.ToString());
+        Assert.Equal(1, Run("simulate", "--script", Path.Combine(Folder, "nope.script")));
+        Assert.Contains("no script file", Err.ToString());
     }
 
     [Fact]
@@ -101,17 +81,17 @@ public sealed class PlayCommandsTests : IDisposable
         var record = Bungee.Game.Profile.AccountData.CreateNewGame();
         record.LevelCount = 7;
         record.LevelData[Bungee.Game.Profile.LevelTypes.Gym] = 6;
-        var save = _folder + "/SaveData_Tovar.mrv";
+        var save = Folder + "/SaveData_Tovar.mrv";
         Bungee.Game.Profile.SaveFileStore.Write(save, record);
         var before = File.ReadAllBytes(save);
         // The release is a save point: it saves the hold time.
         var script = Script("wait 1\nhold 2.3\nrelease\nwait 12\n");
 
-        Assert.True(Run("simulate", "--world", "city", "--level", "3", "--script", script) == 0, _err.ToString());
+        Assert.True(Run("simulate", "--world", "city", "--level", "3", "--script", script) == 0, Err.ToString());
 
         Assert.Equal(before, File.ReadAllBytes(save));
         Assert.Contains("""{"name": "Jump Started", "params": {"Scene": "City", "fb_level": "3"}}""", Analytics);
-        Assert.Contains("Playing a chosen level: the save file is not read or written", File.ReadAllText(Path.Combine(_folder, "game.log")));
+        Assert.Contains("Playing a chosen level: the save file is not read or written", File.ReadAllText(Path.Combine(Folder, "game.log")));
 
         // The next ordinary run plays on from the save again.
         Assert.Equal(0, Run("simulate", "--script", Script("wait 1\nhold 2\nrelease\nwait 2\n")));
@@ -125,6 +105,6 @@ public sealed class PlayCommandsTests : IDisposable
     public void A_bad_level_choice_is_one_line(string[] choice, string message)
     {
         Assert.Equal(1, Run(["simulate", .. choice]));
-        Assert.Equal(message, _err.ToString().Trim());
+        Assert.Equal(message, Err.ToString().Trim());
     }
 }

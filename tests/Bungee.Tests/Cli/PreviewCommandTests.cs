@@ -1,6 +1,3 @@
-using System.CommandLine;
-using Bungee.Cli;
-using Bungee.Engine.Platform;
 using Bungee.Rendering;
 using Bungee.Tests.Rendering;
 
@@ -8,37 +5,21 @@ namespace Bungee.Tests.Cli;
 
 /// <summary>"preview": the dressing room in the real window, played from a script.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class PreviewCommandTests : IDisposable
+public sealed class PreviewCommandTests : CommandLineTests
 {
-    readonly string _previousFolder = DataFolder.Path;
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "bungee-cli-tests", Guid.NewGuid().ToString("N"));
-    readonly StringWriter _out = new();
-    readonly StringWriter _err = new();
-
-    public PreviewCommandTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        DataFolder.Path = _previousFolder;
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    int Run(params string[] args) =>
-        CommandLineApp.Run([.. args, "--data-dir", _folder], new InvocationConfiguration { Output = _out, Error = _err });
-
     [SkippableFact]
     public void The_preview_opens_the_dressing_room_and_a_script_dresses_the_character_in_it()
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var script = Path.Combine(_folder, "dress.script");
+        var script = Path.Combine(Folder, "dress.script");
         File.WriteAllText(script, "click WearJeans\nclick Skin3\nslider Slider1 1\nclick WearBlouse\n");
-        var shot = Path.Combine(_folder, "room.png");
+        var shot = Path.Combine(Folder, "room.png");
 
         Assert.Equal(0, Run("preview", "--script", script, "--frames", "20", "--screenshot", shot));
 
-        Assert.Equal("", _err.ToString());
+        Assert.Equal("", Err.ToString());
         Assert.True(new FileInfo(shot).Length > 1000, "no screenshot was written");
-        var log = File.ReadAllText(Path.Combine(_folder, "game.log"));
+        var log = File.ReadAllText(Path.Combine(Folder, "game.log"));
         Assert.Contains("Scene 'DressingRoom' loaded", log);
         Assert.DoesNotContain("Scene 'Start' loaded", log);
         Assert.Contains("this clothes no is compatible with character gender", log);
@@ -48,9 +29,9 @@ public sealed class PreviewCommandTests : IDisposable
     public void A_bad_script_line_stops_the_preview_naming_the_line()
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var script = Path.Combine(_folder, "bad.script");
+        var script = Path.Combine(Folder, "bad.script");
         File.WriteAllText(script, "slider Nope\n");
         Assert.Equal(1, Run("preview", "--script", script, "--frames", "5"));
-        Assert.Contains("line 1: slider takes 2 arguments", _err.ToString());
+        Assert.Contains("line 1: slider takes 2 arguments", Err.ToString());
     }
 }

@@ -53,35 +53,25 @@ public sealed class PhysicsBody
     private readonly ColliderShape[] _shapes;
 
     /// <summary>World-axis box around every shape at the body's pose now, grown by <paramref name="margin"/>.</summary>
-    internal (Vector3 Min, Vector3 Max) WorldBounds(float margin)
+    internal Aabb WorldBounds(float margin)
     {
         var rotation = Rotation;
         var origin = Position;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        var box = Aabb.Empty;
         foreach (var shape in _shapes)
         {
             var turn = rotation * shape.Rotation;
             var centre = origin + Vector3.Transform(shape.Offset, rotation);
             var half = shape.Kind switch
             {
-                ShapeKind.Box => TurnedHalfExtent(shape.Size * 0.5f, turn),
+                ShapeKind.Box => Aabb.TurnedExtent(shape.Size * 0.5f, turn),
                 ShapeKind.Sphere => new Vector3(shape.Radius),
-                // Capsules and cylinders lie along their local y.
-                _ => Vector3.Abs(Vector3.Transform(new Vector3(0, shape.Height * 0.5f, 0), turn)) + new Vector3(shape.Radius),
+                // A capsule's height is its straight part; its caps add the radius all round, as a cylinder's rim does at most.
+                _ => Aabb.TurnedExtent(shape.Height * 0.5f, shape.Radius, turn),
             };
-            min = Vector3.Min(min, centre - half);
-            max = Vector3.Max(max, centre + half);
+            box = Aabb.Union(box, Aabb.Around(centre, half));
         }
-        return (min - new Vector3(margin), max + new Vector3(margin));
-    }
-
-    private static Vector3 TurnedHalfExtent(Vector3 half, Quaternion rotation)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        return new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return box.Grown(margin);
     }
 
     public PhysicsWorld World { get; }

@@ -60,8 +60,17 @@ public sealed class CapsuleCollider : Collider
 
     internal override ColliderShape ShapeAt(Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        var r = Math.Max(1e-3f, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
-        var h = Height * MathF.Abs(scale.Y);
-        return ColliderShape.Capsule(r, Math.Max(0f, h - 2 * r), offset, rotation);
+        var (radius, halfSegment) = Scaled(scale);
+        return ColliderShape.Capsule(radius, 2f * halfSegment, offset, rotation);
+    }
+
+    /// <summary>
+    /// The radius and half the straight part between the cap centres under a scale: the radius
+    /// follows the wider of the sideways scales, the height the scale along y.
+    /// </summary>
+    internal (float Radius, float HalfSegment) Scaled(Vector3 scale)
+    {
+        var radius = MathF.Max(1e-3f, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+        return (radius, MathF.Max(0f, Height * MathF.Abs(scale.Y) * 0.5f - radius));
     }
 }

@@ -96,9 +96,7 @@ public static class ColliderRaycast
     static bool HitCapsule(CapsuleCollider capsule, in Ray ray, out float distance)
     {
         var node = capsule.Node;
-        var scale = Vector3.Abs(node.LossyScale);
-        var radius = capsule.Radius * MathF.Max(scale.X, scale.Z);
-        var halfSegment = MathF.Max(0f, capsule.Height * scale.Y * 0.5f - radius);
+        var (radius, halfSegment) = capsule.Scaled(node.LossyScale);
         var centre = node.TransformPoint(capsule.Center);
         var axis = Vector3.Transform(Vector3.UnitY, node.Rotation);
         var a = centre - axis * halfSegment;

@@ -2,10 +2,15 @@ using System.Numerics;
 
 namespace Bungee.Engine.Physics;
 
-/// <summary>An axis-aligned box in world space, for the cheap trigger tests.</summary>
+/// <summary>An axis-aligned box in world space, for the cheap trigger and wake tests.</summary>
 internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
 {
-    static readonly Aabb Empty = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+    /// <summary>Holds nothing: the union with any box is that box.</summary>
+    public static readonly Aabb Empty = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+
+    public static Aabb Around(Vector3 centre, Vector3 half) => new(centre - half, centre + half);
+
+    public Aabb Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
     public static Aabb Union(in Aabb a, in Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
@@ -32,25 +37,28 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
         switch (c)
         {
             case BoxCollider box:
-                half = Extent(box.Size * scale * 0.5f, rotation);
+                half = TurnedExtent(box.Size * scale * 0.5f, rotation);
                 break;
             case SphereCollider sphere:
                 half = new Vector3(sphere.Radius * SphereCollider.MaxAbs(scale));
                 break;
             case CapsuleCollider capsule:
-                var r = capsule.Radius * MathF.Max(scale.X, scale.Z);
-                var axis = Vector3.Transform(new Vector3(0, MathF.Max(0f, capsule.Height * scale.Y * 0.5f - r), 0), rotation);
-                half = Vector3.Abs(axis) + new Vector3(r);
+                var (radius, halfSegment) = capsule.Scaled(scale);
+                half = TurnedExtent(halfSegment, radius, rotation);
                 break;
             default:
                 half = Vector3.Zero;
                 break;
         }
-        return new Aabb(centre - half, centre + half);
+        return Around(centre, half);
     }
 
+    /// <summary>Half-extents, along the world axes, of a capsule or cylinder turned from its local y axis.</summary>
+    public static Vector3 TurnedExtent(float halfLength, float radius, Quaternion rotation) =>
+        Vector3.Abs(Vector3.Transform(new Vector3(0, halfLength, 0), rotation)) + new Vector3(radius);
+
     /// <summary>Half-extents of a turned box, along the world axes.</summary>
-    static Vector3 Extent(Vector3 half, Quaternion rotation)
+    public static Vector3 TurnedExtent(Vector3 half, Quaternion rotation)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         return new Vector3(

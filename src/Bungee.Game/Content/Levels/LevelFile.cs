@@ -71,7 +71,9 @@ public static class LevelFile
             f.Number(N.DistanceIncrease, 1f, 2f) ?? 1f,
             f.Number(N.BufferDecrease, 0.01f, 1f) ?? 1f,
             f.Whole(N.NextWorldAmount, 0, int.MaxValue) ?? 0);
-        var levels = f.List(N.Levels).Select((level, i) => ReadLevel(level.At($"level {i}"))).ToList();
+        var list = f.List(N.Levels);
+        var levels = new List<LevelPlan>(list.Length);
+        for (var i = 0; i < list.Length; i++) levels.Add(ReadLevel(list[i].At($"level {i}")));
         return new WorldPlan(world, depth, levels);
     }
 
@@ -86,7 +88,10 @@ public static class LevelFile
             if (Enum.TryParse<JumperWeight>(name, out var w) && Enum.IsDefined(w) && name == w.ToString()) jumper = w;
             else f.Fault(N.Jumper, $"'{SafeText.Quote(name)}' is not a jumper: use {string.Join(", ", Enum.GetNames<JumperWeight>())}");
         }
-        var items = f.List(N.Props).Select((prop, k) => ReadItem(prop, k)).OfType<LevelItem>().ToList();
+        var props = f.List(N.Props);
+        var items = new List<LevelItem>(props.Length);
+        for (var k = 0; k < props.Length; k++)
+            if (ReadItem(props[k], k) is { } item) items.Add(item);
         return new LevelPlan(jumper, items, about);
     }
 
@@ -158,32 +163,45 @@ public static class LevelFile
             return null;
         }
 
-        public float? Number(string field, float min = float.MinValue, float max = float.MaxValue) =>
-            InRange(field, "a number", min, max, v => v.TryGetSingle(out var f) && float.IsFinite(f) ? f : null);
-
-        public int? Whole(string field, int min, int max) =>
-            InRange(field, "a whole number", min, max, v => v.TryGetInt32(out var n) ? n : null);
-
-        T? InRange<T>(string field, string kind, T min, T max, Func<JsonElement, T?> read) where T : struct, INumber<T>
+        // Numbers and lists are read without generic helpers over value types: the runtime would
+        // compile each of those afresh when the first level file is read, and the game waited for it.
+        public float? Number(string field, float min = float.MinValue, float max = float.MaxValue)
         {
-            if (!TryGet(field, true, out var v)) return null;
-            if (v.ValueKind != JsonValueKind.Number || read(v) is not { } x)
-                Fault(field, $"must be {kind}");
-            else if (x < min || x > max)
-                Fault(field, $"{x} must be from {min} to {max}");
-            else
-                return x;
+            const string kind = "a number";
+            if (!NumberAt(field, kind, out var v)) return null;
+            if (!v.TryGetSingle(out var x) || !float.IsFinite(x)) Fault(field, $"must be {kind}");
+            else if (x < min || x > max) Fault(field, $"{x} must be from {min} to {max}");
+            else return x;
             return null;
         }
 
-        public IEnumerable<Fields> List(string field)
+        public int? Whole(string field, int min, int max)
+        {
+            const string kind = "a whole number";
+            if (!NumberAt(field, kind, out var v)) return null;
+            if (!v.TryGetInt32(out var x)) Fault(field, $"must be {kind}");
+            else if (x < min || x > max) Fault(field, $"{x} must be from {min} to {max}");
+            else return x;
+            return null;
+        }
+
+        bool NumberAt(string field, string kind, out JsonElement value)
+        {
+            if (!TryGet(field, true, out value)) return false;
+            if (value.ValueKind == JsonValueKind.Number) return true;
+            Fault(field, $"must be {kind}");
+            return false;
+        }
+
+        public Fields[] List(string field)
         {
             if (!TryGet(field, true, out var v)) return [];
             if (v.ValueKind == JsonValueKind.Array)
             {
-                var at = where;
-                var found = problems;
-                return v.EnumerateArray().Select(e => new Fields(e, at, found)).ToList();
+                var list = new Fields[v.GetArrayLength()];
+                var i = 0;
+                foreach (var e in v.EnumerateArray()) list[i++] = new Fields(e, where, problems);
+                return list;
             }
             Fault(field, "must be a list");
             return [];

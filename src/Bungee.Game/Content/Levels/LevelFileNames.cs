@@ -25,6 +25,10 @@ public static class LevelFileNames
 
     public static string Of(PropKind kind) => kind.ToString().ToLowerInvariant();
 
-    public static PropKind? KindNamed(string name) =>
-        Enum.GetValues<PropKind>().Cast<PropKind?>().FirstOrDefault(k => Of(k!.Value) == name);
+    public static PropKind? KindNamed(string name)
+    {
+        foreach (var kind in Enum.GetValues<PropKind>())
+            if (Of(kind) == name) return kind;
+        return null;
+    }
 }

@@ -10,6 +10,9 @@ namespace Bungee.Game.Content.Outfits;
 /// </summary>
 public static class OutfitCatalogues
 {
+    /// <summary>The jumpers that have catalogues; the two still to come have none.</summary>
+    public static readonly JumpModel[] Models = [JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul];
+
     public static IReadOnlyList<Outfit> Aisha => AishaOutfits.All;
     public static IReadOnlyList<Outfit> Lewis => LewisOutfits.All;
     public static IReadOnlyList<Outfit> Paul => PaulOutfits.All;

@@ -72,9 +72,10 @@ static class CustomizeScreen
     /// <summary>The player's coins, kept up to date while shopping.</summary>
     static void BuildBalance(Node n)
     {
-        var pill = Picture(n, "Balance", ShapeSprites.Pill, UiAnchor.TopLeft, new Vector2(280, 100), new Vector2(40, -64), Palette.Ink.WithAlpha(0.75f));
+        var pill = Picture(n, "Balance", ShapeSprites.Pill, UiAnchor.TopLeft, new Vector2(300, 100), new Vector2(40, -64), Palette.Ink.WithAlpha(0.75f));
         Picture(pill.Node, "Coin", IconSprites.Coin, UiAnchor.Left, new Vector2(72, 72), new Vector2(50, 0));
-        var amount = Title(pill.Node, "Amount", "0", 56f, UiAnchor.Stretch, new Vector2(-110, 0), new Vector2(40, 4), alignment: Alignment.Left);
+        // The figure starts past the coin's right edge, so a balance of five digits still clears it.
+        var amount = Title(pill.Node, "Amount", "0", 56f, UiAnchor.Stretch, new Vector2(-140, 0), new Vector2(60, 4), alignment: Alignment.Left);
         amount.SceneObject.AddComponent<BalanceLabel>(b => b.Label = amount);
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -12,7 +13,9 @@ namespace Bungee.Game.Services;
 /// </summary>
 public static class AnalyticsLine
 {
-    static readonly JsonSerializerOptions Quoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // Quotes are written by the JSON writer itself: the serialiser would first build its type
+    // metadata by reflection, a cost the first event of a run paid on the frame that sent it.
+    static readonly JsonWriterOptions Quoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string Format(string eventName, float? valueToSum, IReadOnlyList<KeyValuePair<string, string>>? parameters)
     {
@@ -37,5 +40,10 @@ public static class AnalyticsLine
         return sb.Append('}').ToString();
     }
 
-    static string Quote(string text) => JsonSerializer.Serialize(text, Quoting);
+    static string Quote(string text)
+    {
+        var buffer = new ArrayBufferWriter<byte>(text.Length + 16);
+        using (var writer = new Utf8JsonWriter(buffer, Quoting)) writer.WriteStringValue(text);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 }

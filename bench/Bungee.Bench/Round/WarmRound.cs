@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Bungee.Engine.Diagnostics;
+using Bungee.Engine.Input;
+using Bungee.Engine.Scripting;
+using Bungee.Engine.UI;
+using Bungee.Game;
+
+namespace Bungee.Bench.Round;
+
+/// <summary>
+/// The headless round of `simulate` once the process is warm: the same script (a round plus a
+/// minute on the end panel) played again and again in one process, each time on a new data folder
+/// with the log written to a file, as `simulate` plays it. Prints each run and the median speed
+/// against real time of the runs after the warm-up. Run it with the argument "warm".
+/// </summary>
+public static class WarmRound
+{
+    /// <summary>The round `bench/coldstart/simulate.sh` times in fresh processes.</summary>
+    public const string Script = "wait 1\nhold 2\nrelease\nwait 8\nwait 60\n";
+
+    const float FrameTime = 1f / 60f;
+
+    public static void Run(TextWriter output, int runs = 12, int warmUp = 4)
+    {
+        var commands = InputScript.Parse(Script);
+        var ratios = new List<double>();
+        output.WriteLine("| run | game s | real s | x real time |");
+        output.WriteLine("|---:|---:|---:|---:|");
+        for (var r = 0; r < runs; r++)
+        {
+            var (frames, elapsed) = PlayOnce(commands);
+            var gameSeconds = frames * FrameTime;
+            var ratio = gameSeconds / elapsed.TotalSeconds;
+            output.WriteLine($"| {r + 1}{(r < warmUp ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} |");
+            if (r >= warmUp) ratios.Add(ratio);
+        }
+        ratios.Sort();
+        output.WriteLine($"warm: {ratios[ratios.Count / 2]:0}x real time (median of {ratios.Count} runs after {warmUp} to warm up; {ratios[0]:0}-{ratios[^1]:0})");
+    }
+
+    /// <summary>One `simulate` of the script, timed from the session's start to its quit.</summary>
+    static (long Frames, TimeSpan Elapsed) PlayOnce(IReadOnlyList<ScriptCommand> commands)
+    {
+        using var folder = new BenchDataFolder();
+        using var logFile = new StreamWriter(Path.Combine(folder.Path, "game.log")) { AutoFlush = true };
+        var sink = new TextLogSink(logFile);
+        Log.AddSink(sink);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var input = new ManualInput();
+            var session = GameSession.Start(new GameOptions { Input = input });
+            var host = session.Host;
+            var player = new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
+                (name, value) => UiQueries.FindSliderPoint(host, name, value));
+            var frames = 0L;
+            while (!player.IsDone)
+            {
+                player.BeforeFrame(FrameTime);
+                session.Frame(FrameTime);
+                frames++;
+            }
+            session.Quit();
+            return (frames, clock.Elapsed);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+}
