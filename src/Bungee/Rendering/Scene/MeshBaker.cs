@@ -12,6 +12,9 @@ public sealed record PrimitiveGeometry(Vector3[] Positions, Vector3[] Normals);
 public sealed record BakedMesh(Vector3[] Positions, Vector3[] Normals, Color[] Colors)
 {
     public int VertexCount => Positions.Length;
+
+    /// <summary>The box round every corner, in the mesh's own frame.</summary>
+    public AxisBox Bounds => AxisBox.Around(Positions);
 }
 
 /// <summary>
@@ -21,31 +24,36 @@ public sealed record BakedMesh(Vector3[] Positions, Vector3[] Normals, Color[] C
 /// </summary>
 public static class MeshBaker
 {
-    public static BakedMesh Bake(Mesh mesh, Func<PrimitiveShape, PrimitiveGeometry> unit)
+    public static BakedMesh Bake(Mesh mesh, Func<PrimitiveShape, PrimitiveGeometry> unit) =>
+        Bake(mesh.Parts, (shape, _) => unit(shape));
+
+    /// <summary>
+    /// Bakes <paramref name="parts"/>, asking <paramref name="unit"/> for each piece's unit model by
+    /// its shape and full size, so a small piece can take a coarser model.
+    /// </summary>
+    public static BakedMesh Bake(IReadOnlyList<MeshPart> parts, Func<PrimitiveShape, Vector3, PrimitiveGeometry> unit)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Color>();
         Span<Matrix4x4> pieces = stackalloc Matrix4x4[3];
-        foreach (var part in mesh.Parts)
+        foreach (var part in parts)
         {
             if (part.Color.A <= 0) continue;
             if (part.Shape == PrimitiveShape.Capsule)
             {
                 var place = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset);
                 var n = PartPlacement.CapsulePieces(part.Size, pieces);
-                if (n == 1) Add(unit(PrimitiveShape.Sphere), pieces[0] * place, part.Color);
-                else
-                {
-                    Add(unit(PrimitiveShape.Cylinder), pieces[0] * place, part.Color);
-                    Add(unit(PrimitiveShape.Sphere), pieces[1] * place, part.Color);
-                    Add(unit(PrimitiveShape.Sphere), pieces[2] * place, part.Color);
-                }
+                for (var k = 0; k < n; k++)
+                    Add(unit(n == 3 && k == 0 ? PrimitiveShape.Cylinder : PrimitiveShape.Sphere, Scale(pieces[k])), pieces[k] * place, part.Color);
                 continue;
             }
-            Add(unit(part.Shape), PartPlacement.Local(part), part.Color);
+            Add(unit(part.Shape, part.Size), PartPlacement.Local(part), part.Color);
         }
         return new BakedMesh([.. positions], [.. normals], [.. colors]);
+
+        // A piece's matrix is a scale and a shift: its diagonal is its size.
+        static Vector3 Scale(in Matrix4x4 piece) => new(piece.M11, piece.M22, piece.M33);
 
         void Add(PrimitiveGeometry geometry, in Matrix4x4 transform, Color color)
         {

@@ -7,18 +7,22 @@ using Color = Bungee.Engine.Graphics.Color;
 
 namespace Bungee.Rendering;
 
+/// <summary>One uploaded piece of a baked mesh and the box round it in the mesh's frame.</summary>
+internal readonly record struct MeshChunk(RlMesh Model, AxisBox Bounds);
+
 /// <summary>
-/// One uploaded model per mesh drawn, baked on first use. Meshes no longer drawn (a world left
+/// The uploaded models of each mesh drawn, baked on first use: one, or one per stretch of a long
+/// mesh (<see cref="MeshChunks"/>), so the renderer can skip the stretches out of view. Meshes no longer drawn (a world left
 /// behind) are let go after a while, so walking between worlds does not pile up models.
 /// </summary>
-internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> unit) : IDisposable
+internal sealed unsafe class MeshCache(Func<PrimitiveShape, Vector3, PrimitiveGeometry> unit) : IDisposable
 {
     /// <summary>Frames a model may go undrawn before it is unloaded.</summary>
     private const int KeepFrames = 600;
 
     private sealed class Entry
     {
-        public RlMesh Model;
+        public required MeshChunk[] Chunks;
         public long LastDrawn;
     }
 
@@ -26,17 +30,27 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> u
     private readonly List<Mesh> _stale = [];
     private long _frame;
 
-    /// <summary>The model of <paramref name="mesh"/>, or false when it has nothing to draw.</summary>
-    public bool TryGet(Mesh mesh, out RlMesh model)
+    /// <summary>The uploaded pieces of <paramref name="mesh"/> (none when it has nothing to draw).</summary>
+    public ReadOnlySpan<MeshChunk> Get(Mesh mesh)
     {
         if (!_models.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Model = Upload(MeshBaker.Bake(mesh, unit)) };
+            entry = new Entry { Chunks = Bake(mesh) };
             _models.Add(mesh, entry);
         }
         entry.LastDrawn = _frame;
-        model = entry.Model;
-        return model.VertexCount > 0;
+        return entry.Chunks;
+    }
+
+    private MeshChunk[] Bake(Mesh mesh)
+    {
+        var chunks = new List<MeshChunk>();
+        foreach (var parts in MeshChunks.Split(mesh.Parts))
+        {
+            var baked = MeshBaker.Bake(parts, unit);
+            if (baked.VertexCount > 0) chunks.Add(new MeshChunk(Upload(baked), baked.Bounds));
+        }
+        return [.. chunks];
     }
 
     /// <summary>Ends a frame; every so often models left undrawn are unloaded.</summary>
@@ -49,7 +63,7 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> u
             if (_frame - entry.LastDrawn > KeepFrames) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
-            Unload(_models[mesh].Model);
+            Unload(_models[mesh].Chunks);
             _models.Remove(mesh);
         }
     }
@@ -58,7 +72,6 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> u
 
     private static RlMesh Upload(BakedMesh baked)
     {
-        if (baked.VertexCount == 0) return new RlMesh();
         if (IndexedMesh.Weld(baked) is not { } welded) return Upload(baked.Positions, baked.Normals, baked.Colors, null);
         return Upload(welded.Positions, welded.Normals, welded.Colors, welded.Indices);
     }
@@ -96,14 +109,14 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, PrimitiveGeometry> u
         return model;
     }
 
-    private static void Unload(RlMesh model)
+    private static void Unload(MeshChunk[] chunks)
     {
-        if (model.VertexCount > 0) Raylib.UnloadMesh(model);
+        foreach (var chunk in chunks) Raylib.UnloadMesh(chunk.Model);
     }
 
     public void Dispose()
     {
-        foreach (var entry in _models.Values) Unload(entry.Model);
+        foreach (var entry in _models.Values) Unload(entry.Chunks);
         _models.Clear();
     }
 }

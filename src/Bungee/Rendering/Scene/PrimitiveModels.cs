@@ -27,10 +27,10 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         Array.Fill(_centring, Matrix4x4.Identity);
 
         _meshes[(int)PrimitiveShape.Box] = Raylib.GenMeshCube(1, 1, 1);
-        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 14);
-        _meshes[(int)PrimitiveShape.Cylinder] = Upload(UnitShapes.Cylinder(14));
+        _meshes[(int)PrimitiveShape.Sphere] = Sphere(DetailLevel.Fine);
+        _meshes[(int)PrimitiveShape.Cylinder] = Upload(UnitShapes.Cylinder(ShapeDetail.RoundSlices(DetailLevel.Fine)));
         _centring[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        _meshes[(int)PrimitiveShape.Cone] = Upload(UnitShapes.Cone(14));
+        _meshes[(int)PrimitiveShape.Cone] = Upload(UnitShapes.Cone(ShapeDetail.RoundSlices(DetailLevel.Fine)));
         _centring[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
         // A capsule is drawn from the cylinder and sphere models; this slot stays empty.
@@ -58,15 +58,44 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         return model;
     }
 
+    private static RlMesh Sphere(DetailLevel level)
+    {
+        var (rings, slices) = ShapeDetail.SphereCuts(level);
+        return Raylib.GenMeshSphere(0.5f, rings, slices);
+    }
+
     public ref readonly RlMesh Get(PrimitiveShape shape) => ref _meshes[(int)shape];
 
-    private readonly PrimitiveGeometry?[] _geometry = new PrimitiveGeometry?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Dictionary<(PrimitiveShape, DetailLevel), PrimitiveGeometry> _geometry = [];
 
-    /// <summary>The triangles of a shape's unit model, centred like the model, for baking whole meshes.</summary>
-    public PrimitiveGeometry Geometry(PrimitiveShape shape)
+    /// <summary>
+    /// The triangles of a shape's unit model, centred like the model, for baking whole meshes; round
+    /// shapes are cut as finely as a piece of <paramref name="size"/> needs.
+    /// </summary>
+    public PrimitiveGeometry Geometry(PrimitiveShape shape, Vector3 size)
     {
         if (shape == PrimitiveShape.Capsule) throw new ArgumentException("a capsule is baked from a cylinder and two spheres", nameof(shape));
-        return _geometry[(int)shape] ??= ReadTriangles(_meshes[(int)shape], _centring[(int)shape]);
+        var level = ShapeDetail.For(shape, size);
+        if (_geometry.TryGetValue((shape, level), out var known)) return known;
+        var geometry = level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level);
+        _geometry.Add((shape, level), geometry);
+        return geometry;
+    }
+
+    private PrimitiveGeometry Coarser(PrimitiveShape shape, DetailLevel level)
+    {
+        if (shape == PrimitiveShape.Cylinder) return Centred(UnitShapes.Cylinder(ShapeDetail.RoundSlices(level)), _centring[(int)shape]);
+        if (shape == PrimitiveShape.Cone) return Centred(UnitShapes.Cone(ShapeDetail.RoundSlices(level)), _centring[(int)shape]);
+        var sphere = Sphere(level);
+        try { return ReadTriangles(sphere, Matrix4x4.Identity); }
+        finally { Raylib.UnloadMesh(sphere); }
+    }
+
+    private static PrimitiveGeometry Centred(PrimitiveGeometry geometry, in Matrix4x4 centring)
+    {
+        var positions = new Vector3[geometry.Positions.Length];
+        for (var i = 0; i < positions.Length; i++) positions[i] = Vector3.Transform(geometry.Positions[i], centring);
+        return geometry with { Positions = positions };
     }
 
     /// <summary>The triangles of the rope's rod, centred like the cylinder.</summary>

@@ -34,6 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private Material _material;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
+    private readonly ViewFrustum _frustum = new();
     private bool _inScene;
     private Vector3 _eye, _right, _up, _forward;
     /// <summary>World size of one pixel at unit distance from the camera.</summary>
@@ -67,12 +68,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         float aspect = height > 0 ? (float)width / height : 1f;
         float near = MathF.Max(view.Near, 0.001f);
         float far = MathF.Max(view.Far, near * 2);
+        var projection = CameraMath.Projection(view.FieldOfViewY, aspect, near, far);
+        var eyeFromWorld = CameraMath.View(view);
+        _frustum.Set(eyeFromWorld * projection);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(CameraMath.Projection(view.FieldOfViewY, aspect, near, far)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(CameraMath.View(view)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eyeFromWorld));
         Rlgl.EnableDepthTest();
         // The view puts the camera's +x on the right of the screen, which mirrors OpenGL's
         // handedness and so the winding of every triangle: the faces to drop are the "front" ones.
@@ -88,12 +92,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
-    /// colour times <paramref name="tint"/>: one call for the whole mesh, baked on its first draw.
+    /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch of a
+    /// long one that is in view), baked on its first draw.
     /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
-        if (tint.A <= 0 || !_meshes.TryGet(mesh, out var model)) return;
-        Draw(model, world, tint);
+        if (tint.A <= 0) return;
+        foreach (ref readonly var chunk in _meshes.Get(mesh))
+            if (_frustum.Sees(chunk.Bounds, world)) Draw(chunk.Model, world, tint);
     }
 
     /// <summary>Meshes baked and kept for drawing.</summary>
