@@ -72,4 +72,20 @@ public class MeshBakerTests
         // The top cap's +y point is the capsule's top.
         Near(new Vector3(0, 1.5f, 0), baked.Positions[3 + 1]);
     }
+
+    [Fact]
+    public void Each_piece_asks_for_its_model_by_its_own_size()
+    {
+        var sizes = new List<(PrimitiveShape, Vector3)>();
+        var ball = new MeshPart(PrimitiveShape.Sphere, new Vector3(9, 0, 0), new Vector3(0.3f, 0.4f, 0.5f), Color.White);
+        var limb = new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, new Vector3(0.2f, 1f, 0.2f), Color.White);
+
+        MeshBaker.Bake([ball, limb], (shape, size) => { sizes.Add((shape, size)); return Triangle; });
+
+        // The capsule's straight part is its height less one width; each cap is one width round.
+        Assert.Equal(
+            [(PrimitiveShape.Sphere, ball.Size), (PrimitiveShape.Cylinder, new Vector3(0.2f, 0.8f, 0.2f)),
+             (PrimitiveShape.Sphere, new Vector3(0.2f)), (PrimitiveShape.Sphere, new Vector3(0.2f))],
+            sizes);
+    }
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Rendering;
+
+namespace Bungee.Tests.Rendering;
+
+/// <summary>Long meshes are cut along their longest spread; short ones stay whole; no part is lost or doubled.</summary>
+public class MeshChunksTests
+{
+    static MeshPart Ball(float x, float y, float z) => new(PrimitiveShape.Sphere, new Vector3(x, y, z), Vector3.One, Color.White);
+
+    [Fact]
+    public void A_wall_of_holds_down_a_long_drop_is_cut_by_height_into_stretches()
+    {
+        // Two holds every 2 m from 7 m down to -170 m, scattered a few metres sideways.
+        var holds = new List<MeshPart>();
+        for (var y = 7f; y > -170f; y -= 2f)
+        {
+            holds.Add(Ball(0, y, -3));
+            holds.Add(Ball(0, y, 3));
+        }
+
+        var chunks = MeshChunks.Split(holds, 12f);
+
+        Assert.Equal(15, chunks.Count);
+        Assert.Equal(holds.Count, chunks.Sum(c => c.Count));
+        Assert.Equal(holds.ToHashSet(), chunks.SelectMany(c => c).ToHashSet());
+        foreach (var chunk in chunks)
+            Assert.True(chunk.Max(p => p.Offset.Y) - chunk.Min(p => p.Offset.Y) <= 12f, "a stretch spans more than its length");
+        // Lowest first, in order.
+        for (var i = 1; i < chunks.Count; i++)
+            Assert.True(chunks[i].Min(p => p.Offset.Y) > chunks[i - 1].Max(p => p.Offset.Y));
+    }
+
+    [Fact]
+    public void A_mesh_spread_along_x_is_cut_along_x()
+    {
+        var row = Enumerable.Range(0, 10).Select(i => Ball(i * 5f, 0, 0)).ToList();
+
+        var chunks = MeshChunks.Split(row, 12f);
+
+        Assert.True(chunks.Count > 1);
+        foreach (var chunk in chunks)
+            Assert.True(chunk.Max(p => p.Offset.X) - chunk.Min(p => p.Offset.X) <= 12f);
+    }
+
+    public static TheoryData<string, MeshPart[]> Whole => new()
+    {
+        { "no parts", [] },
+        { "one part", [Ball(0, 0, 0)] },
+        { "parts within the length", [Ball(0, 0, 0), Ball(0, 12, 0), Ball(5, 6, -5)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Whole))]
+    public void A_short_mesh_stays_one_piece(string what, MeshPart[] parts)
+    {
+        var chunks = MeshChunks.Split(parts, 12f);
+
+        Assert.True(1 == chunks.Count, what);
+        Assert.Equal(parts, chunks[0]);
+    }
+}
