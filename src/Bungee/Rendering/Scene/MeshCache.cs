@@ -15,7 +15,7 @@ internal readonly record struct MeshChunk(RlMesh Model, AxisBox Bounds);
 /// mesh (<see cref="MeshChunks"/>), so the renderer can skip the stretches out of view. Meshes no longer drawn (a world left
 /// behind) are let go after a while, so walking between worlds does not pile up models.
 /// </summary>
-internal sealed unsafe class MeshCache(Func<PrimitiveShape, Vector3, PrimitiveGeometry> unit) : IDisposable
+internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, PrimitiveGeometry> unit) : IDisposable
 {
     /// <summary>Frames a model may go undrawn before it is unloaded.</summary>
     private const int KeepFrames = 600;
@@ -45,9 +45,15 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, Vector3, PrimitiveGe
     private MeshChunk[] Bake(Mesh mesh)
     {
         var chunks = new List<MeshChunk>();
-        foreach (var parts in MeshChunks.Split(mesh.Parts))
+        var stretches = MeshChunks.Split(mesh.Parts);
+        // A mesh long enough to be cut is scenery along the drop, seen from afar, where small round
+        // parts can take coarser models; a compact one (the jumper, a prop up close) keeps the fine ones.
+        Func<PrimitiveShape, Vector3, PrimitiveGeometry> model = stretches.Count > 1
+            ? (shape, size) => unit(shape, ShapeDetail.For(shape, size))
+            : (shape, _) => unit(shape, DetailLevel.Fine);
+        foreach (var parts in stretches)
         {
-            var baked = MeshBaker.Bake(parts, unit);
+            var baked = MeshBaker.Bake(parts, model);
             if (baked.VertexCount > 0) chunks.Add(new MeshChunk(Upload(baked), baked.Bounds));
         }
         return [.. chunks];

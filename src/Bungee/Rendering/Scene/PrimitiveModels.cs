@@ -70,12 +70,12 @@ internal sealed unsafe class PrimitiveModels : IDisposable
 
     /// <summary>
     /// The triangles of a shape's unit model, centred like the model, for baking whole meshes; round
-    /// shapes are cut as finely as a piece of <paramref name="size"/> needs.
+    /// shapes are cut as finely as <paramref name="level"/> says.
     /// </summary>
-    public PrimitiveGeometry Geometry(PrimitiveShape shape, Vector3 size)
+    public PrimitiveGeometry Geometry(PrimitiveShape shape, DetailLevel level)
     {
         if (shape == PrimitiveShape.Capsule) throw new ArgumentException("a capsule is baked from a cylinder and two spheres", nameof(shape));
-        var level = ShapeDetail.For(shape, size);
+        if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone)) level = DetailLevel.Fine;
         if (_geometry.TryGetValue((shape, level), out var known)) return known;
         var geometry = level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level);
         _geometry.Add((shape, level), geometry);

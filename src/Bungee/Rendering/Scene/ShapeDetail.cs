@@ -7,8 +7,9 @@ namespace Bungee.Rendering;
 public enum DetailLevel { Fine, Medium, Coarse }
 
 /// <summary>
-/// Picks how finely a round part is cut by its size: a climbing hold or a thin bar covers a few
-/// pixels, where a coarser model looks the same and software GL shades a fraction of the vertices.
+/// Picks how finely a round part of distant scenery is cut by its size: a climbing hold or a thin
+/// bar seen from the fall covers a few pixels, where a coarser model looks the same and software GL
+/// shades a fraction of the vertices.
 /// Boxes and planes have one model whatever their size.
 /// </summary>
 public static class ShapeDetail

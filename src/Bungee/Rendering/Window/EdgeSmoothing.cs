@@ -24,11 +24,15 @@ internal sealed class EdgeSmoothing : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec4 m4 = texture(texture0, uv);
-            vec4 nw4 = texture(texture0, uv + vec2(-texel.x, -texel.y));
-            vec4 ne4 = texture(texture0, uv + vec2(texel.x, -texel.y));
-            vec4 sw4 = texture(texture0, uv + vec2(-texel.x, texel.y));
-            vec4 se4 = texture(texture0, uv + vec2(texel.x, texel.y));
+            // The pixel and its four diagonal neighbours sit on texel centres: read them whole,
+            // which software GL does at a fraction of the cost of a filtered look-up.
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec4 m4 = texelFetch(texture0, p, 0);
+            vec4 nw4 = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0);
+            vec4 ne4 = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0);
+            vec4 sw4 = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0);
+            vec4 se4 = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0);
             vec3 m = m4.rgb;
             float lm = dot(m, toLuma), lnw = dot(nw4.rgb, toLuma), lne = dot(ne4.rgb, toLuma), lsw = dot(sw4.rgb, toLuma), lse = dot(se4.rgb, toLuma);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
