@@ -180,7 +180,7 @@ public sealed unsafe class UiPainter : IDisposable
             {
                 var c = outline.ToRaylib();
                 float w = style.OutlineWidth;
-                int steps = w <= 1.5f ? 8 : w <= 3f ? 12 : 16;
+                int steps = OutlineSteps(w);
                 for (int i = 0; i < steps; i++)
                 {
                     float a = i * MathF.Tau / steps;
@@ -190,6 +190,19 @@ public sealed unsafe class UiPainter : IDisposable
             Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
         }
         Window.EndKeptSharp();
+    }
+
+    /// <summary>
+    /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim
+    /// strays less than a quarter pixel from the true circle between two copies: the fewest that
+    /// look the same, since each copy is a whole line's glyphs for software GL to blend.
+    /// </summary>
+    public static int OutlineSteps(float width)
+    {
+        const float stray = 0.25f;
+        if (width <= stray) return 8;
+        var needed = MathF.PI / MathF.Acos(1f - stray / width);
+        return Math.Clamp((int)MathF.Ceiling(needed / 4f) * 4, 8, 16);
     }
 
     /// <summary>One copy of a line; <paramref name="offset"/> (outline, shadow) stays on screen axes.</summary>
