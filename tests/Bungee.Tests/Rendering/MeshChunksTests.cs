@@ -4,7 +4,7 @@ using Bungee.Rendering;
 
 namespace Bungee.Tests.Rendering;
 
-/// <summary>Long meshes are cut along their longest spread; short ones stay whole; no part is lost or doubled.</summary>
+/// <summary>Meshes reaching far down the drop are cut by height; others stay whole; no part is lost or doubled.</summary>
 public class MeshChunksTests
 {
     static MeshPart Ball(float x, float y, float z) => new(PrimitiveShape.Sphere, new Vector3(x, y, z), Vector3.One, Color.White);
@@ -32,23 +32,12 @@ public class MeshChunksTests
             Assert.True(chunks[i].Min(p => p.Offset.Y) > chunks[i - 1].Max(p => p.Offset.Y));
     }
 
-    [Fact]
-    public void A_mesh_spread_along_x_is_cut_along_x()
-    {
-        var row = Enumerable.Range(0, 10).Select(i => Ball(i * 5f, 0, 0)).ToList();
-
-        var chunks = MeshChunks.Split(row, 12f);
-
-        Assert.True(chunks.Count > 1);
-        foreach (var chunk in chunks)
-            Assert.True(chunk.Max(p => p.Offset.X) - chunk.Min(p => p.Offset.X) <= 12f);
-    }
-
     public static TheoryData<string, MeshPart[]> Whole => new()
     {
         { "no parts", [] },
         { "one part", [Ball(0, 0, 0)] },
         { "parts within the length", [Ball(0, 0, 0), Ball(0, 12, 0), Ball(5, 6, -5)] },
+        { "a valley spread out sideways", [.. Enumerable.Range(0, 20).Select(i => Ball(i * 10f, i % 3, -i * 10f))] },
     };
 
     [Theory]

@@ -46,7 +46,7 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
     {
         var chunks = new List<MeshChunk>();
         var stretches = MeshChunks.Split(mesh.Parts);
-        // A mesh long enough to be cut is scenery along the drop, seen from afar, where small round
+        // A mesh tall enough to be cut is scenery down the drop, seen from afar, where small round
         // parts can take coarser models; a compact one (the jumper, a prop up close) keeps the fine ones.
         Func<PrimitiveShape, Vector3, PrimitiveGeometry> model = stretches.Count > 1
             ? (shape, size) => unit(shape, ShapeDetail.For(shape, size))
