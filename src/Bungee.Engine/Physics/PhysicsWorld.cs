@@ -60,6 +60,7 @@ public sealed class PhysicsWorld : IDisposable
         _filter = new ContactFilter(_world.NarrowPhaseFilter, _tracker);
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
+        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
     }
 
     public Vector3 Gravity
@@ -79,6 +80,12 @@ public sealed class PhysicsWorld : IDisposable
     /// change to a body, a joint or such a rope, or a moving kinematic body coming close, wakes it.
     /// </summary>
     public bool IsResting => _stillSteps >= StepsToRest;
+
+    /// <summary>
+    /// A body's group changed: the broad phase's table of candidate pairs was sorted by the old
+    /// groups, so it is built again (set-up only: groups are given before bodies meet).
+    /// </summary>
+    internal void RegroupPairs() => _world.DynamicTree.Filter = ContactFilter.KeepsPair;
 
     /// <summary>Something changed that the solver must see: the world steps again.</summary>
     internal void Disturb() => _disturbed = true;
@@ -115,6 +122,7 @@ public sealed class PhysicsWorld : IDisposable
 
         var centerOfMass = description.CenterOfMass ?? ShapeBuilder.VolumeCentre(description.Shapes);
         var rigid = _world.CreateRigidBody();
+        rigid.Tag = description; // until the body exists: the broad phase reads the group from it
         foreach (var shape in description.Shapes)
             rigid.AddShape(ShapeBuilder.Build(shape, centerOfMass), MassInertiaUpdateMode.Preserve);
         rigid.SetMassInertia(description.Mass);
