@@ -90,6 +90,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Something changed that the solver must see: the world steps again.</summary>
     internal void Disturb() => _disturbed = true;
 
+    /// <summary>False after a resting step: no body that moves by physics moved in it.</summary>
+    internal bool SolverStepped { get; private set; }
+
     /// <summary>
     /// Lets resting bodies sleep (off by default: a scene this small gains little, and awake
     /// bodies keep their contacts reported exactly).
@@ -268,7 +271,8 @@ public sealed class PhysicsWorld : IDisposable
             WakeRopesIfCollidersChanged();
             if (_disturbed || KinematicNearMovingBodies(dt)) _stillSteps = 0;
             _disturbed = false;
-            if (IsResting)
+            SolverStepped = !IsResting;
+            if (!SolverStepped)
             {
                 StepWhileResting(h, count, gravity);
                 return;
