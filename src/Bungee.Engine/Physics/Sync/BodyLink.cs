@@ -25,6 +25,10 @@ internal sealed class BodyLink(SceneObject owner, Rigidbody? rigidbody, Collider
     public bool SoftTrigger;
     public Collider[] Colliders = [];
     public Aabb Bounds;
+    // A trigger volume that is one sphere, measured as a sphere.
+    public bool IsSphere;
+    public Vector3 SphereCentre;
+    public float SphereRadius;
     public Aabb LastBounds;
     public bool HasLastBounds;
 }
