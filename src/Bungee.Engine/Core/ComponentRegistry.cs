@@ -11,10 +11,11 @@ namespace Bungee.Engine.Core;
 public sealed class ComponentRegistry
 {
     readonly List<Component> _all = [];
-    // Only components that do something in a pass are visited by it.
-    readonly List<Component> _fixed = [];
-    readonly List<Component> _update = [];
-    readonly List<Component> _late = [];
+    // Only components that do something in a pass, and are switched on, are visited by it.
+    readonly PassList _fixed = new();
+    readonly PassList _update = new();
+    readonly PassList _late = new();
+    long _nextOrder;
     readonly List<Component> _unstarted = [];
     readonly List<Component> _deferred = [];
     readonly List<SceneObject> _objectsToDestroy = [];
@@ -26,13 +27,26 @@ public sealed class ComponentRegistry
     internal void Register(Component c)
     {
         _all.Add(c);
-        var hooks = HookSet.Of(c.GetType());
-        if (hooks.FixedUpdate) _fixed.Add(c);
-        if (hooks.Update) _update.Add(c);
-        if (hooks.LateUpdate) _late.Add(c);
-        if (hooks.Pointer) Input.ColliderPointerEvents.Install(c.Host);
+        c.Order = _nextOrder++;
+        c.Hooks = HookSet.Of(c.GetType());
+        if (c.Hooks.Pointer) Input.ColliderPointerEvents.Install(c.Host);
         if (_deferDepth > 0) _deferred.Add(c);
         else c.Activate();
+    }
+
+    /// <summary>A component was switched on (its enable ran): its passes visit it from now on.</summary>
+    internal void SwitchedOn(Component c)
+    {
+        if (c.Hooks.FixedUpdate) _fixed.Add(c);
+        if (c.Hooks.Update) _update.Add(c);
+        if (c.Hooks.LateUpdate) _late.Add(c);
+    }
+
+    internal void SwitchedOff(Component c)
+    {
+        if (c.Hooks.FixedUpdate) _fixed.Remove(c);
+        if (c.Hooks.Update) _update.Remove(c);
+        if (c.Hooks.LateUpdate) _late.Remove(c);
     }
 
     internal bool IsDeferring(Component c) => _deferDepth > 0 && _deferred.Contains(c);
@@ -86,34 +100,26 @@ public sealed class ComponentRegistry
     }
 
 
+    // A component added during a pass has not started yet, so it joins from the next pass.
     internal void FixedUpdate()
     {
-        var count = _fixed.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _fixed[i];
+        _fixed.Begin();
+        while (_fixed.Next() is { } c)
             if (c.Started && c.IsActiveAndEnabled) c.InvokeFixedUpdate();
-        }
     }
 
     internal void Update()
     {
-        var count = _update.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _update[i];
+        _update.Begin();
+        while (_update.Next() is { } c)
             if (c.Started && c.IsActiveAndEnabled) c.InvokeUpdate();
-        }
     }
 
     internal void LateUpdate()
     {
-        var count = _late.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _late[i];
+        _late.Begin();
+        while (_late.Next() is { } c)
             if (c.Started && c.IsActiveAndEnabled) c.InvokeLateUpdate();
-        }
     }
 
     internal void ApplicationQuit()
@@ -151,8 +157,5 @@ public sealed class ComponentRegistry
     {
         _hasDestroyed = false;
         _all.RemoveAll(static c => c.IsDestroyed);
-        _fixed.RemoveAll(static c => c.IsDestroyed);
-        _update.RemoveAll(static c => c.IsDestroyed);
-        _late.RemoveAll(static c => c.IsDestroyed);
     }
 }

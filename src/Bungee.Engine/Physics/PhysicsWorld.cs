@@ -60,6 +60,7 @@ public sealed class PhysicsWorld : IDisposable
         _filter = new ContactFilter(_world.NarrowPhaseFilter, _tracker);
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
+        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
     }
 
     public Vector3 Gravity
@@ -80,8 +81,17 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public bool IsResting => _stillSteps >= StepsToRest;
 
+    /// <summary>
+    /// A body's group changed: the broad phase's table of candidate pairs was sorted by the old
+    /// groups, so it is built again (set-up only: groups are given before bodies meet).
+    /// </summary>
+    internal void RegroupPairs() => _world.DynamicTree.Filter = ContactFilter.KeepsPair;
+
     /// <summary>Something changed that the solver must see: the world steps again.</summary>
     internal void Disturb() => _disturbed = true;
+
+    /// <summary>False after a resting step: no body that moves by physics moved in it.</summary>
+    internal bool SolverStepped { get; private set; }
 
     /// <summary>
     /// Lets resting bodies sleep (off by default: a scene this small gains little, and awake
@@ -115,6 +125,7 @@ public sealed class PhysicsWorld : IDisposable
 
         var centerOfMass = description.CenterOfMass ?? ShapeBuilder.VolumeCentre(description.Shapes);
         var rigid = _world.CreateRigidBody();
+        rigid.Tag = description; // until the body exists: the broad phase reads the group from it
         foreach (var shape in description.Shapes)
             rigid.AddShape(ShapeBuilder.Build(shape, centerOfMass), MassInertiaUpdateMode.Preserve);
         rigid.SetMassInertia(description.Mass);
@@ -260,7 +271,8 @@ public sealed class PhysicsWorld : IDisposable
             WakeRopesIfCollidersChanged();
             if (_disturbed || KinematicNearMovingBodies(dt)) _stillSteps = 0;
             _disturbed = false;
-            if (IsResting)
+            SolverStepped = !IsResting;
+            if (!SolverStepped)
             {
                 StepWhileResting(h, count, gravity);
                 return;

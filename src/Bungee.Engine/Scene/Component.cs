@@ -26,6 +26,9 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     internal bool EnableCalled { get; private set; }
+    /// <summary>Place in the order components were added; the host's passes keep it.</summary>
+    internal long Order { get; set; }
+    internal HookSet Hooks { get; set; }
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True for the host's passes: enabled, on an active object, and not destroyed.</summary>
@@ -118,6 +121,7 @@ public abstract class Component
     void CallEnable()
     {
         EnableCalled = true;
+        Host.Components.SwitchedOn(this);
         if (!Started) Host.Components.QueueStart(this);
         OnEnable();
     }
@@ -125,6 +129,7 @@ public abstract class Component
     void CallDisable()
     {
         EnableCalled = false;
+        Host.Components.SwitchedOff(this);
         OnDisable();
     }
 

@@ -20,6 +20,10 @@ public sealed class Node
     Matrix4x4 _worldMatrix;
     Quaternion _worldRotation;
     bool _worldKept;
+    // Its inverse, worked out on the first ask (placing a child in world space) and kept with it:
+    // children of one parent (a row of coins) share one inversion.
+    Matrix4x4 _worldInverse;
+    bool _inverseKept;
 
     internal Node(SceneObject owner) => Owner = owner;
 
@@ -66,6 +70,7 @@ public sealed class Node
     {
         if (!_worldKept) return;
         _worldKept = false;
+        _inverseKept = false;
         for (var i = 0; i < _children.Count; i++) _children[i].Moved();
     }
 
@@ -102,6 +107,21 @@ public sealed class Node
         }
     }
 
+    /// <summary>The transform from world space to this node's local space.</summary>
+    Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            KeepWorldPose();
+            if (!_inverseKept)
+            {
+                Matrix4x4.Invert(_worldMatrix, out _worldInverse);
+                _inverseKept = true;
+            }
+            return _worldInverse;
+        }
+    }
+
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
@@ -112,8 +132,7 @@ public sealed class Node
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -153,11 +172,7 @@ public sealed class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     /// <summary>Moves the node under a new parent (null: to the scene root), keeping its world pose when asked.</summary>
     public void SetParent(Node? parent, bool keepWorldPose = true)

@@ -65,6 +65,8 @@ public class NodeTests
         _ = grandchild.Position; // read, so it is kept
         _ = grandchild.Rotation;
         _ = other.LocalToWorld;
+        _ = middle.InverseTransformPoint(Vector3.Zero); // and its inverse too
+        _ = grandchild.InverseTransformPoint(Vector3.Zero);
 
         switch (change)
         {
@@ -87,6 +89,10 @@ public class NodeTests
         Assert.True(Vector3.Distance(position, grandchild.TransformPoint(Vector3.Zero)) < 1e-4f);
         var turned = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, expected));
         Assert.True(Vector3.Distance(turned, grandchild.Forward) < 1e-4f, $"{grandchild.Forward} is not {turned}");
+        Assert.True(grandchild.InverseTransformPoint(position).Length() < 1e-3f, $"{grandchild.InverseTransformPoint(position)} is not the origin");
+        var placed = new SceneObject("placed", middle).Node;
+        placed.Position = new Vector3(3, -2, 5);
+        Assert.True(Vector3.Distance(placed.Position, new Vector3(3, -2, 5)) < 1e-4f, $"placed at {placed.Position}");
     }
 
     [Fact]

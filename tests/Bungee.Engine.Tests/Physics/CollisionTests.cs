@@ -103,6 +103,25 @@ public class CollisionTests
     }
 
     [Fact]
+    public void Bodies_resting_inside_each_other_collide_once_their_groups_part()
+    {
+        using var world = new PhysicsWorld();
+        PhysicsScene.Ground(world);
+        var lower = PhysicsScene.Box(world, new Vector3(0f, 0.5f, 0f), Vector3.One, group: 1, owner: "Lower");
+        var upper = PhysicsScene.Box(world, new Vector3(0f, 0.6f, 0f), Vector3.One, group: 1, owner: "Upper");
+        var log = new ContactLog().Watch(upper);
+        world.StepFor(1f);
+        Assert.DoesNotContain("Upper hit Lower", log.Lines);
+
+        // Neither moves now, so only the new group can bring the pair to the solver's notice.
+        upper.Group = 2;
+        world.StepFor(1f);
+
+        Assert.Contains("Upper hit Lower", log.Lines);
+        Assert.True(MathF.Abs(upper.Position.Y - lower.Position.Y) > 0.9f, $"upper at {upper.Position.Y}, lower at {lower.Position.Y}");
+    }
+
+    [Fact]
     public void A_body_with_its_collisions_off_falls_through_the_ground_unreported()
     {
         using var world = new PhysicsWorld();

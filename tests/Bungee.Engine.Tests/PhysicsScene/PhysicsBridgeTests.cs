@@ -94,6 +94,27 @@ public class PhysicsBridgeTests
     }
 
     [Fact]
+    public void A_resting_body_keeps_its_place_when_the_object_above_it_moves()
+    {
+        Ground();
+        var holder = new SceneObject("holder");
+        var ball = new SceneObject("ball", holder.Node);
+        ball.Node.Position = new Vector3(0, 0.5f, 0);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        ball.AddComponent<Rigidbody>(r => r.Mass = 1);
+        var world = PhysicsSystem.For(_host).World;
+        Assert.True(_host.RunUntil(() => world.IsResting, 60 * 5), "the ball never came to rest");
+        _host.RunFor(0.2f);
+
+        holder.Node.Position = new Vector3(2, 0, 0);
+        _host.Frame(0.02f);
+
+        Assert.True(world.IsResting);
+        Assert.Equal(0f, ball.Node.Position.X, 3);
+        Assert.Equal(2f, holder.Node.Position.X);
+    }
+
+    [Fact]
     public void The_mass_and_centre_of_mass_set_before_the_first_step_shape_the_body()
     {
         var (body, _) = Faller(new Vector3(0, 5, 0));

@@ -86,7 +86,13 @@ public sealed class PhysicsBody
     public int Group
     {
         get => _group;
-        set => Change(ref _group, value);
+        set
+        {
+            if (_group == value) return;
+            _group = value;
+            World.RegroupPairs();
+            World.Disturb();
+        }
     }
 
     private int _group;

@@ -21,6 +21,7 @@ public sealed class RagdollJoint : Component, IPhysicsStepListener
     public float HingeMaxDegrees = 0f;
 
     PhysicsJoint? _joint;
+    Rigidbody? _own;
 
     public PhysicsJoint? Joint => _joint;
 
@@ -36,17 +37,22 @@ public sealed class RagdollJoint : Component, IPhysicsStepListener
 
     public void BeforePhysicsStep(float dt)
     {
+        // A remade body takes its joints with it, so a joint still standing holds the bodies there are.
+        if (_joint is { IsRemoved: false } made && made.Child == _own?.PhysicsBody && made.Parent == ConnectedBody?.PhysicsBody)
+        {
+            WorkOnlyWhenLimp(made);
+            return;
+        }
+
         var system = PhysicsSystem.For(Host);
-        var own = SceneObject.GetComponent<Rigidbody>();
-        if (own is null || ConnectedBody is null) return;
-        var child = system.BodyOf(own);
+        _own = SceneObject.GetComponent<Rigidbody>();
+        if (_own is null || ConnectedBody is null) return;
+        var child = system.BodyOf(_own);
         var parent = system.BodyOf(ConnectedBody);
         if (child is null || parent is null) return;
         if (_joint is { IsRemoved: false } && _joint.Child == child && _joint.Parent == parent)
         {
-            // Two animated parts move as their animation says: the joint has nothing to do.
-            var idle = child.MotionKind != MotionKind.Dynamic && parent.MotionKind != MotionKind.Dynamic;
-            if (_joint.Enabled == idle) _joint.Enabled = !idle;
+            WorkOnlyWhenLimp(_joint);
             return;
         }
 
@@ -55,6 +61,13 @@ public sealed class RagdollJoint : Component, IPhysicsStepListener
         _joint = Kind == JointKind.Hinge
             ? system.World.CreateHinge(parent, child, anchor, axis, HingeMinDegrees, HingeMaxDegrees)
             : system.World.CreateBallSocket(parent, child, anchor, axis, ConeDegrees, TwistDegrees);
+    }
+
+    /// <summary>Two animated parts move as their animation says: the joint has nothing to do.</summary>
+    static void WorkOnlyWhenLimp(PhysicsJoint joint)
+    {
+        var idle = joint.Child.MotionKind != MotionKind.Dynamic && joint.Parent.MotionKind != MotionKind.Dynamic;
+        if (joint.Enabled == idle) joint.Enabled = !idle;
     }
 
     public void AfterPhysicsStep(float dt) { }

@@ -17,6 +17,26 @@ internal sealed class ContactFilter(INarrowPhaseFilter? inner, ContactTracker tr
     /// <summary>Length of the solver step under way, to tell which speculative overlaps will happen within it.</summary>
     public float StepLength { get; set; } = 1f / 60f;
 
+    /// <summary>
+    /// The broad phase's own test: pairs of one group (a ragdoll's parts) never even enter its
+    /// table of candidate pairs, so they cost nothing per step. A shape meets the tree before its
+    /// body exists; its body's description, in the tag until then, tells its group.
+    /// </summary>
+    public static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        if (shapeA.RigidBody == shapeB.RigidBody) return false;
+        var group = GroupOf(shapeA.RigidBody.Tag);
+        return group == 0 || group != GroupOf(shapeB.RigidBody.Tag);
+    }
+
+    private static int GroupOf(object? tag) => tag switch
+    {
+        PhysicsBody body => body.Group,
+        BodyDescription description => description.Group,
+        _ => 0,
+    };
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;

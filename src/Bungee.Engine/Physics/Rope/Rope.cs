@@ -336,6 +336,7 @@ public sealed class Rope
             _inverseMass[last] = particleInverseMass;
         }
 
+        GatherEnabled(colliders);
         var anchorTo = new Vector3d(_anchor);
         var endMass = bodyDriven ? _tuningMass ?? 1.0 / _inverseMass[last] : _ropeMass / _segments;
         var tensionSum = 0.0;
@@ -369,7 +370,7 @@ public sealed class Rope
             }
 
             _solver.Solve(_x, _prev, _inverseMass, segmentLength, compliance, damping);
-            Collide(colliders, collideEnd: body == null && !endPinned);
+            Collide(collideEnd: body == null && !endPinned);
 
             for (var i = 0; i <= last; i++) _v[i] = (_x[i] - _prev[i]) / h;
             tensionSum += -_solver.Lambda[last - 1] / (h * h);
@@ -408,16 +409,28 @@ public sealed class Rope
         _restLength = Math.Abs(difference) <= most ? _targetLength : _restLength + Math.Clamp(difference, -most, most);
     }
 
-    private void Collide(IReadOnlyList<RopeCollider> colliders, bool collideEnd)
+    /// <summary>The colliders switched on for this step, gathered once rather than asked at every particle of every substep.</summary>
+    private RopeCollider[] _enabled = new RopeCollider[4];
+    private int _enabledCount;
+
+    private void GatherEnabled(IReadOnlyList<RopeCollider> colliders)
     {
-        if (colliders.Count == 0) return;
+        if (_enabled.Length < colliders.Count) _enabled = new RopeCollider[colliders.Count];
+        _enabledCount = 0;
+        for (var c = 0; c < colliders.Count; c++)
+            if (colliders[c].Enabled) _enabled[_enabledCount++] = colliders[c];
+    }
+
+    private void Collide(bool collideEnd)
+    {
         var lastToCollide = collideEnd ? _segments : _segments - 1;
-        for (var i = 1; i <= lastToCollide; i++)
+        // Particles never meet each other here, so taking the colliders one at a time over every
+        // particle pushes each particle through the same colliders in the same order.
+        for (var c = 0; c < _enabledCount; c++)
         {
-            for (var c = 0; c < colliders.Count; c++)
+            var collider = _enabled[c];
+            for (var i = 1; i <= lastToCollide; i++)
             {
-                var collider = colliders[c];
-                if (!collider.Enabled) continue;
                 var before = _x[i];
                 if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
 

@@ -144,6 +144,7 @@ internal sealed class BodySync(PhysicsWorld world, ContactDispatch dispatch, Tri
         link.FirstCollider = _colliderScratch.Count > 0 ? _colliderScratch[0] : null;
         link.Colliders = _colliderScratch.ToArray();
         link.HasLastBounds = false;
+        link.HasRestPose = false;
         var isTrigger = _colliderScratch.Count > 0 && _colliderScratch.TrueForAll(static c => c.IsTrigger);
         if (link.Rigidbody is null && isTrigger)
         {
@@ -228,7 +229,8 @@ internal sealed class BodySync(PhysicsWorld world, ContactDispatch dispatch, Tri
 
     public void PullPoses()
     {
-        foreach (var link in _links) PullPose(link);
+        var moved = world.SolverStepped;
+        foreach (var link in _links) PullPose(link, moved);
     }
 
     static void PushPose(BodyLink link, float dt)
@@ -258,13 +260,19 @@ internal sealed class BodySync(PhysicsWorld world, ContactDispatch dispatch, Tri
         }
     }
 
-    static void PullPose(BodyLink link)
+    static void PullPose(BodyLink link, bool bodiesMoved)
     {
         if (link.Body is not { MotionKind: MotionKind.Dynamic } body) return;
         var node = link.Owner.Node;
+        // A resting world moved no body: a node still where the last resting step put it shows its body already.
+        if (!bodiesMoved && link.HasRestPose && node.Position == link.RestPosition && node.Rotation == link.RestRotation) return;
         node.Position = body.Position;
         node.Rotation = body.Rotation;
         RecordSynced(link);
+        link.HasRestPose = !bodiesMoved;
+        if (bodiesMoved) return;
+        link.RestPosition = node.Position;
+        link.RestRotation = node.Rotation;
     }
 
     static void RecordSynced(BodyLink link)

@@ -33,7 +33,7 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
         {
             if (link.SoftTrigger)
             {
-                link.Bounds = Aabb.Of(link.Colliders);
+                Measure(link);
                 _volumes.Add(link);
             }
             else if (link.Rigidbody is { SensesTriggers: true } && link.Body is { MotionKind: MotionKind.Dynamic })
@@ -64,14 +64,21 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
                 }
     }
 
-    static bool Touching(BodyLink sensor, BodyLink volume)
+    /// <summary>A lone sphere (a coin) is tested as the sphere it is; anything else by its box.</summary>
+    static void Measure(BodyLink volume)
     {
         if (volume.Colliders.Length == 1 && volume.Colliders[0] is SphereCollider sphere)
         {
-            var centre = sphere.Node.TransformPoint(sphere.Center);
-            var radius = sphere.Radius * SphereCollider.MaxAbs(sphere.Node.LossyScale);
-            return sensor.Bounds.DistanceSquaredTo(centre) <= radius * radius;
+            volume.SphereCentre = sphere.Node.TransformPoint(sphere.Center);
+            volume.SphereRadius = sphere.Radius * SphereCollider.MaxAbs(sphere.Node.LossyScale);
+            volume.IsSphere = true;
+            return;
         }
-        return sensor.Bounds.Overlaps(volume.Bounds);
+        volume.Bounds = Aabb.Of(volume.Colliders);
+        volume.IsSphere = false;
     }
+
+    static bool Touching(BodyLink sensor, BodyLink volume) => volume.IsSphere
+        ? sensor.Bounds.DistanceSquaredTo(volume.SphereCentre) <= volume.SphereRadius * volume.SphereRadius
+        : sensor.Bounds.Overlaps(volume.Bounds);
 }

@@ -37,7 +37,7 @@ public sealed class CarriedLimbs : Component, IPhysicsStepListener
         var turn = Quaternion.Normalize(node.Rotation * Quaternion.Inverse(carried.Rotation));
         var from = carried.Position;
         var to = node.Position;
-        if (turn.IsIdentity && from == to) return;
+        if (Unseen(turn, to - from)) return;
         foreach (var limb in Limbs)
         {
             if (limb.IsKinematic || limb.PhysicsBody is not { } body) continue;
@@ -46,6 +46,17 @@ public sealed class CarriedLimbs : Component, IPhysicsStepListener
             _moved = true;
         }
     }
+
+    /// <summary>
+    /// A carrier at rest still differs from its node by the rounding of its centre of mass: moving
+    /// the limbs by that much would only make them, and the physics syncing them, busy for nothing.
+    /// </summary>
+    static bool Unseen(Quaternion turn, Vector3 move) =>
+        move.LengthSquared() < UnseenMove * UnseenMove && MathF.Abs(turn.X) + MathF.Abs(turn.Y) + MathF.Abs(turn.Z) < UnseenTurn;
+
+    /// <summary>A hundredth of a millimetre, and about a ten-thousandth of a degree.</summary>
+    const float UnseenMove = 1e-5f;
+    const float UnseenTurn = 1e-6f;
 
     void PutBack()
     {

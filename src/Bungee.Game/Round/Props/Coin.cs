@@ -32,8 +32,22 @@ public sealed class Coin : MoveWithPlayer
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        Node.LocalRotation *= EulerMath.FromEuler(0f, TurnSpeed * Time.DeltaTime, 0f);
+        Node.LocalRotation *= TurnFor(Time.DeltaTime);
         if (_vanishing >= 0f) Shrink();
+    }
+
+    float _turnStep = float.NaN;
+    Quaternion _turn;
+
+    /// <summary>The turn of one frame; frames mostly last the same, so it is worked out once for each length.</summary>
+    Quaternion TurnFor(float dt)
+    {
+        if (dt != _turnStep)
+        {
+            _turnStep = dt;
+            _turn = EulerMath.FromEuler(0f, TurnSpeed * dt, 0f);
+        }
+        return _turn;
     }
 
     // Done here rather than by a tween, so a pick-up makes no garbage.

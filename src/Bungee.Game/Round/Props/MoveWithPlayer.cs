@@ -18,8 +18,10 @@ public class MoveWithPlayer : Component
     /// <summary>The per-frame step; props that also turn override it and call this first.</summary>
     protected virtual void OnUpdate()
     {
-        var jumperX = GameMgr.Instance!.Jumper.Node.Position.X;
+        var x = GameMgr.Instance!.Jumper.Node.Position.X - Offset;
         var own = Node.Position;
-        Node.Position = new Vector3(jumperX - Offset, own.Y, own.Z);
+        // A jumper hanging still leaves the prop in place: nothing to write, and its world pose is kept.
+        if (own.X == x) return;
+        Node.Position = new Vector3(x, own.Y, own.Z);
     }
 }
