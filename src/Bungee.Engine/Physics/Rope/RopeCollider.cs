@@ -80,6 +80,54 @@ public sealed class RopeCollider
 
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>
+    /// False when no particle inside the box from <paramref name="min"/> to <paramref name="max"/>
+    /// can be pushed, so the particles need not be tried one by one: the rope is mostly far from
+    /// the platform it left.
+    /// </summary>
+    internal bool MayReach(Vector3d min, Vector3d max, double particleRadius)
+    {
+        // A particle gone astray (not a number) is left to the full test, as before.
+        if (!(min.X <= max.X && min.Y <= max.Y && min.Z <= max.Z)) return true;
+        // The ground pushes exactly what lies below its floor, so the lowest particle decides.
+        if (Kind == RopeColliderKind.Ground) return min.Y < Position.Y + particleRadius;
+        if (_reachVersion != Version || !_hasReach) MeasureReach();
+        var reach = _reach + new Vector3d(particleRadius, particleRadius, particleRadius);
+        var centre = new Vector3d(Position);
+        return max.X >= centre.X - reach.X && min.X <= centre.X + reach.X
+            && max.Y >= centre.Y - reach.Y && min.Y <= centre.Y + reach.Y
+            && max.Z >= centre.Z - reach.Z && min.Z <= centre.Z + reach.Z;
+    }
+
+    // How far from its centre, along each axis, the shape reaches, with room for rounding.
+    private Vector3d _reach;
+    private int _reachVersion;
+    private bool _hasReach;
+
+    private const double ReachMargin = 1e-3;
+
+    private void MeasureReach()
+    {
+        Vector3d reach;
+        if (Kind == RopeColliderKind.Sphere)
+        {
+            reach = new Vector3d(Radius, Radius, Radius);
+        }
+        else
+        {
+            // The rotated box's extent along each world axis.
+            var m = Matrix4x4.CreateFromQuaternion(_rotation);
+            double hx = Size.X * 0.5, hy = Size.Y * 0.5, hz = Size.Z * 0.5;
+            reach = new Vector3d(
+                Math.Abs(m.M11) * hx + Math.Abs(m.M21) * hy + Math.Abs(m.M31) * hz,
+                Math.Abs(m.M12) * hx + Math.Abs(m.M22) * hy + Math.Abs(m.M32) * hz,
+                Math.Abs(m.M13) * hx + Math.Abs(m.M23) * hy + Math.Abs(m.M33) * hz);
+        }
+        _reach = reach * (1 + 1e-5) + new Vector3d(ReachMargin, ReachMargin, ReachMargin);
+        _reachVersion = Version;
+        _hasReach = true;
+    }
+
     /// <summary>Pushes a particle of the given radius out of this collider; true when it had to.</summary>
     internal bool PushOut(ref Vector3d p, double particleRadius)
     {
