@@ -106,7 +106,10 @@ public static class AccountMgr
         }
         try
         {
-            SaveFileStore.Write(path, AccountData);
+            var bytes = SaveFileStore.Encode(AccountData);
+            // Saving a record that has not changed (a screen putting the worn outfit on again)
+            // leaves the file as it is rather than writing and flushing the same bytes.
+            if (!SaveFileStore.Holds(path, bytes)) SaveFileStore.WriteBytes(path, bytes);
             SaveProblem = null;
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e) || e is UnsavableRecordException)
