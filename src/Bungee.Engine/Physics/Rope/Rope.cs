@@ -424,20 +424,17 @@ public sealed class Rope
     private void Collide(bool collideEnd)
     {
         var lastToCollide = collideEnd ? _segments : _segments - 1;
-        if (lastToCollide < 1) return;
-        var (min, max) = Bounds(lastToCollide);
         // Particles never meet each other here, so taking the colliders one at a time over every
         // particle pushes each particle through the same colliders in the same order.
         for (var c = 0; c < _enabledCount; c++)
         {
             var collider = _enabled[c];
-            if (!collider.MayReach(min, max, _settings.Radius)) continue;
-            var pushed = false;
+            var bounded = collider.Reach(_settings.Radius, out var low, out var high);
             for (var i = 1; i <= lastToCollide; i++)
             {
                 var before = _x[i];
+                if (bounded && Outside(before, low, high)) continue;
                 if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
-                pushed = true;
 
                 // Friction: keep only part of the sliding along the surface.
                 var push = _x[i] - before;
@@ -448,24 +445,12 @@ public sealed class Rope
                 var slide = move - normal * Vector3d.Dot(move, normal);
                 _x[i] -= slide * ColliderFriction;
             }
-            if (pushed) (min, max) = Bounds(lastToCollide);
         }
     }
 
-    /// <summary>The box round the particles from the first free one to <paramref name="last"/>.</summary>
-    private (Vector3d Min, Vector3d Max) Bounds(int last)
-    {
-        var p = _x[1];
-        double minX = p.X, minY = p.Y, minZ = p.Z, maxX = p.X, maxY = p.Y, maxZ = p.Z;
-        for (var i = 2; i <= last; i++)
-        {
-            p = _x[i];
-            minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
-            minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
-            minZ = Math.Min(minZ, p.Z); maxZ = Math.Max(maxZ, p.Z);
-        }
-        return (new Vector3d(minX, minY, minZ), new Vector3d(maxX, maxY, maxZ));
-    }
+    // A particle gone astray (not a number) is never outside: the full test takes it, as before.
+    private static bool Outside(Vector3d p, Vector3d low, Vector3d high) =>
+        p.X < low.X || p.X > high.X || p.Y < low.Y || p.Y > high.Y || p.Z < low.Z || p.Z > high.Z;
 
     /// <summary>
     /// Inverse mass of the body as felt at the tie point along the rope: a rope tied off the

@@ -81,22 +81,23 @@ public sealed class RopeCollider
     public bool IsRemoved { get; internal set; }
 
     /// <summary>
-    /// False when no particle inside the box from <paramref name="min"/> to <paramref name="max"/>
-    /// can be pushed, so the particles need not be tried one by one: the rope is mostly far from
-    /// the platform it left.
+    /// The box outside which no particle of the given radius is pushed, a little larger than the
+    /// shape, so a particle outside it need not be tried: the cord is mostly far from the platform
+    /// and rails it left. False for the ground, whose own test is as cheap.
     /// </summary>
-    internal bool MayReach(Vector3d min, Vector3d max, double particleRadius)
+    internal bool Reach(double particleRadius, out Vector3d low, out Vector3d high)
     {
-        // A particle gone astray (not a number) is left to the full test, as before.
-        if (!(min.X <= max.X && min.Y <= max.Y && min.Z <= max.Z)) return true;
-        // The ground pushes exactly what lies below its floor, so the lowest particle decides.
-        if (Kind == RopeColliderKind.Ground) return min.Y < Position.Y + particleRadius;
+        if (Kind == RopeColliderKind.Ground)
+        {
+            low = high = default;
+            return false;
+        }
         if (_reachVersion != Version || !_hasReach) MeasureReach();
         var reach = _reach + new Vector3d(particleRadius, particleRadius, particleRadius);
         var centre = new Vector3d(Position);
-        return max.X >= centre.X - reach.X && min.X <= centre.X + reach.X
-            && max.Y >= centre.Y - reach.Y && min.Y <= centre.Y + reach.Y
-            && max.Z >= centre.Z - reach.Z && min.Z <= centre.Z + reach.Z;
+        low = centre - reach;
+        high = centre + reach;
+        return true;
     }
 
     // How far from its centre, along each axis, the shape reaches, with room for rounding.
