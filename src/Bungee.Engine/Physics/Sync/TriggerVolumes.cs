@@ -14,7 +14,7 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
     readonly List<(BodyLink Sensor, BodyLink Volume)> _ended = new(ExpectedOverlaps);
     readonly List<BodyLink> _sensors = [];
     readonly List<BodyLink> _volumes = [];
-    readonly List<BodyLink> _nearVolumes = [];
+    readonly List<BodyLink> _nearVolumes = new(ExpectedOverlaps);
 
     /// <summary>Forgets a link's overlaps without telling anyone (its body is gone).</summary>
     public void Forget(BodyLink link)
@@ -57,6 +57,8 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
             dispatch.QueueTrigger(enter: false, pair.Sensor, pair.Volume);
         }
         if (_sensors.Count == 0) return;
+        // Grown with the level's volumes when they are first seen, never while the jumper falls.
+        if (_nearVolumes.Capacity < _volumes.Count) _nearVolumes.Capacity = _volumes.Count;
         var near = NearSensors();
         foreach (var sensor in _sensors)
             foreach (var volume in near)
