@@ -129,20 +129,15 @@ internal sealed class SegmentSolver
     {
         var c = _scratchC;
         var d = _scratchD;
-        var lower = _lower;
-        var diag = _diag;
-        var upper = _upper;
-        var rhs = _rhs;
-        var lambda = Lambda;
-        c[0] = upper[0] / diag[0];
-        d[0] = rhs[0] / diag[0];
+        c[0] = _upper[0] / _diag[0];
+        d[0] = _rhs[0] / _diag[0];
         for (var j = 1; j < n; j++)
         {
-            var m = diag[j] - lower[j] * c[j - 1];
-            c[j] = upper[j] / m;
-            d[j] = (rhs[j] - lower[j] * d[j - 1]) / m;
+            var m = _diag[j] - _lower[j] * c[j - 1];
+            c[j] = _upper[j] / m;
+            d[j] = (_rhs[j] - _lower[j] * d[j - 1]) / m;
         }
-        lambda[n - 1] = d[n - 1];
-        for (var j = n - 2; j >= 0; j--) lambda[j] = d[j] - c[j] * lambda[j + 1];
+        Lambda[n - 1] = d[n - 1];
+        for (var j = n - 2; j >= 0; j--) Lambda[j] = d[j] - c[j] * Lambda[j + 1];
     }
 }
