@@ -24,18 +24,37 @@ public static class WarmRound
     {
         var commands = InputScript.Parse(Script);
         var ratios = new List<double>();
-        output.WriteLine("| run | game s | real s | x real time |");
-        output.WriteLine("|---:|---:|---:|---:|");
+        var cpuRatios = new List<double>();
+        output.WriteLine("| run | game s | real s | x real time | CPU s | x by CPU |");
+        output.WriteLine("|---:|---:|---:|---:|---:|---:|");
         for (var r = 0; r < runs; r++)
         {
+            var cpuBefore = ThreadCpu();
             var (frames, elapsed) = PlayOnce(commands);
+            var cpu = ThreadCpu() - cpuBefore;
             var gameSeconds = frames * FrameTime;
             var ratio = gameSeconds / elapsed.TotalSeconds;
-            output.WriteLine($"| {r + 1}{(r < warmUp ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} |");
-            if (r >= warmUp) ratios.Add(ratio);
+            var cpuRatio = gameSeconds / Math.Max(cpu.TotalSeconds, 1e-6);
+            output.WriteLine($"| {r + 1}{(r < warmUp ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} | {cpu.TotalSeconds:0.000} | {cpuRatio:0} |");
+            if (r >= warmUp)
+            {
+                ratios.Add(ratio);
+                cpuRatios.Add(cpuRatio);
+            }
         }
         ratios.Sort();
-        output.WriteLine($"warm: {ratios[ratios.Count / 2]:0}x real time (median of {ratios.Count} runs after {warmUp} to warm up; {ratios[0]:0}-{ratios[^1]:0})");
+        cpuRatios.Sort();
+        output.WriteLine($"warm: {ratios[ratios.Count / 2]:0}x real time (median of {ratios.Count} runs after {warmUp} to warm up; {ratios[0]:0}-{ratios[^1]:0}); "
+            + $"{cpuRatios[cpuRatios.Count / 2]:0}x by this thread's CPU time");
+    }
+
+    /// <summary>The CPU time this thread has run (Linux), which the machine's other work does not add to.</summary>
+    static TimeSpan ThreadCpu()
+    {
+        const string path = "/proc/thread-self/schedstat";
+        if (!File.Exists(path)) return Process.GetCurrentProcess().TotalProcessorTime;
+        var text = File.ReadAllText(path);
+        return TimeSpan.FromTicks(long.Parse(text[..text.IndexOf(' ')]) / 100);
     }
 
     /// <summary>One `simulate` of the script, timed from the session's start to its quit.</summary>

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly ContactTracker _tracker = new();
     private readonly ContactFilter _filter;
+    private readonly TriggerSweep _triggerSweep;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsJoint> _joints = [];
     private readonly List<Rope> _ropes = [];
@@ -58,6 +59,7 @@ public sealed class PhysicsWorld : IDisposable
             Gravity = DefaultGravity.ToJitter(),
         };
         _filter = new ContactFilter(_world.NarrowPhaseFilter, _tracker);
+        _triggerSweep = new TriggerSweep(_tracker);
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
         _world.DynamicTree.Filter = ContactFilter.KeepsPair;
@@ -281,6 +283,7 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var body in _bodies) body.PrepareDamping(h);
             _filter.StepLength = h;
             _tracker.BeginStep();
+            _triggerSweep.BeginStep(_bodies);
             for (var i = 0; i < count; i++)
             {
                 _tracker.BeginSolverStep();
@@ -289,6 +292,7 @@ public sealed class PhysicsWorld : IDisposable
                 for (var r = 0; r < _ropes.Count; r++) _ropes[r].AfterBodiesStep();
             }
             for (var b = 0; b < _bodies.Count; b++) _bodies[b].KinematicMoveDone();
+            _triggerSweep.FinishStep(_bodies, dt);
             _tracker.FinishStep(keepSleepingPairs: AllowSleeping);
             _stillSteps = EverythingStill(dt) ? _stillSteps + 1 : 0;
             _tracker.Dispatch();

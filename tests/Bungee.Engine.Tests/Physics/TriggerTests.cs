@@ -134,17 +134,24 @@ public class TriggerTests
 
 public class FastTriggerTests
 {
+    /// <summary>
+    /// The start heights put the ball's stops either side of the line or on it: a ball that never
+    /// stops on the line in any solver step must still be seen crossing it.
+    /// </summary>
     [Theory]
-    [InlineData(10f, false)]
-    [InlineData(40f, false)]
-    [InlineData(80f, true)]
-    [InlineData(150f, true)]
-    public void A_fast_body_crossing_a_thin_star_line_still_enters_and_exits_it(float speed, bool swept)
+    [InlineData(10f, false, 6f)]
+    [InlineData(40f, false, 6f)]
+    [InlineData(40f, false, 6.2f)]
+    [InlineData(60f, false, 6.1f)]
+    [InlineData(150f, false, 6.2f)]
+    [InlineData(80f, true, 6f)]
+    [InlineData(150f, true, 6f)]
+    public void A_fast_body_crossing_a_thin_star_line_still_enters_and_exits_it(float speed, bool swept, float startHeight)
     {
         using var world = new PhysicsWorld { Gravity = Vector3.Zero };
         var line = PhysicsScene.Box(world, new Vector3(0f, 0f, 0f), new Vector3(10f, 0.05f, 10f),
             motion: MotionKind.Static, trigger: true, owner: "Line");
-        var ball = PhysicsScene.Ball(world, new Vector3(0f, 6f, 0f), radius: 0.1f, owner: "Jumper");
+        var ball = PhysicsScene.Ball(world, new Vector3(0f, startHeight, 0f), radius: 0.1f, owner: "Jumper");
         ball.Velocity = new Vector3(0f, -speed, 0f);
         ball.ContinuousCollision = swept;
         var log = new ContactLog().Watch(ball);

@@ -109,6 +109,10 @@ internal sealed class ContactTracker
         _eventCount = 0;
     }
 
+    /// <summary>True once the two bodies' owners have been seen touching (or overlapping) in this step.</summary>
+    public bool HasTouch(PhysicsBody a, PhysicsBody b) =>
+        _current.Contains(new PairKey(OwnerKey(a), OwnerKey(b), a.IsTrigger || b.IsTrigger));
+
     /// <summary>True while the two bodies' owners touch (or overlap, for triggers).</summary>
     public bool AreTouching(PhysicsBody a, PhysicsBody b)
     {
