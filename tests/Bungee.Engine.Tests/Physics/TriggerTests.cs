@@ -162,4 +162,25 @@ public class FastTriggerTests
         Assert.Equal(["Jumper entered Line", "Jumper exited Line"], log.Lines);
         Assert.False(world.AreTouching(ball, line));
     }
+
+    /// <summary>
+    /// A ball at 4 m/s through a 2 m zone: its edge reaches the zone in the step ending at 0.28 s
+    /// (step 14) and leaves it in the step ending at 0.84 s (step 42). The solver looks at the
+    /// poses a step starts from, so each event comes in the step after: no earlier, no later.
+    /// </summary>
+    [Fact]
+    public void A_body_crossing_a_zone_enters_and_exits_in_the_steps_it_crosses_its_edges()
+    {
+        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
+        PhysicsScene.Box(world, new Vector3(0f, 0f, 0f), new Vector3(10f, 2f, 10f), motion: MotionKind.Static, trigger: true, owner: "Zone");
+        var ball = PhysicsScene.Ball(world, new Vector3(0f, -2.2f, 0f), radius: 0.1f, gravity: false, owner: "Jumper");
+        ball.Velocity = new Vector3(0f, 4f, 0f);
+        var steps = new List<string>();
+        ball.TriggerEntered += (_, _) => steps.Add($"entered at step {world.StepCount}");
+        ball.TriggerExited += (_, _) => steps.Add($"exited at step {world.StepCount}");
+
+        world.StepFor(1.2f);
+
+        Assert.Equal(["entered at step 15", "exited at step 43"], steps);
+    }
 }

@@ -7,9 +7,9 @@ namespace Bungee.Engine.Physics.Internal;
 /// <summary>
 /// Catches a body that crossed a trigger between the solver's looks at it: the solver tests
 /// shapes where they stand, so a fast fall can carry a thin part past a thin star line in one
-/// step. After each fixed step, a moving body that overlapped no trigger is swept along its
-/// straight move of the step against the triggers its swept box reaches, and a hit counts as an
-/// overlap in that step.
+/// step. After each fixed step, a moving body that neither overlapped a trigger before the step
+/// nor was seen in it is swept along its straight move of the step against the triggers its swept
+/// box reaches; a hit it has already left by the step's end counts as an overlap in that step.
 /// </summary>
 internal sealed class TriggerSweep(ContactTracker tracker)
 {
@@ -34,7 +34,7 @@ internal sealed class TriggerSweep(ContactTracker tracker)
                 var mover = bodies[m];
                 if (mover.IsTrigger || mover.Rigid.MotionType == MotionType.Static) continue;
                 var move = mover.Rigid.Position - _start[m];
-                if (move.LengthSquared() == 0f || !ContactRules.MayTouch(trigger, mover) || tracker.HasTouch(trigger, mover)) continue;
+                if (move.LengthSquared() == 0f || !ContactRules.MayTouch(trigger, mover) || tracker.HasTouch(trigger, mover) || tracker.AreTouching(trigger, mover)) continue;
                 if (Crossed(trigger.Rigid, mover.Rigid, _start[m], move, dt, out var point, out var normal))
                     tracker.Record(trigger, mover, trigger: true, point.ToNumerics(), normal.ToNumerics());
             }
@@ -59,9 +59,12 @@ internal sealed class TriggerSweep(ContactTracker tracker)
                 var triggerOrientation = trigger.Orientation;
                 var triggerPosition = trigger.Position;
                 var moverOrientation = mover.Orientation;
+                // Where the shapes overlap at the step's end, the solver sees it at its next look.
+                var endPosition = mover.Position;
                 if (NarrowPhase.Sweep(still, moving, triggerOrientation, moverOrientation, triggerPosition, start,
                         zero, velocity, out var onTrigger, out var onMover, out normal, out var time)
-                    && time <= dt)
+                    && time <= dt
+                    && !NarrowPhase.Overlap(still, moving, triggerOrientation, moverOrientation, triggerPosition, endPosition))
                 {
                     point = (onTrigger + onMover) * 0.5f;
                     return true;
