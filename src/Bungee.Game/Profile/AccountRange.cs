@@ -39,6 +39,7 @@ public static class AccountRange
         MendIndices(record.LevelData, Worlds, _ => int.MaxValue, "LevelData", changes);
         MendOwnedOutfits(record.UnlockedJumpers, changes);
         MendIndices(record.SelectedJumpers, Dressed, CatalogueSize, "SelectedJumpers", changes);
+        MendWornOutfits(record, changes);
         return changes;
     }
 
@@ -75,6 +76,18 @@ public static class AccountRange
                 changes.Add($"{field}.{key} {index} is {end(key)} or more; set to 0");
                 map[key] = 0;
             }
+        }
+    }
+
+    /// <summary>The game only ever puts on an outfit the jumper owns: one worn but not owned would be free.</summary>
+    static void MendWornOutfits(AccountData record, List<string> changes)
+    {
+        foreach (var model in Dressed)
+        {
+            var worn = record.SelectedJumpers[model];
+            if (record.UnlockedJumpers[model].Contains(worn)) continue;
+            changes.Add($"SelectedJumpers.{model} {worn} is not an outfit {model} owns; set to 0");
+            record.SelectedJumpers[model] = 0;
         }
     }
 

@@ -1,6 +1,7 @@
 using Bungee.Game.Content.Outfits;
 using Bungee.Game.Customise;
 using Bungee.Game.Profile;
+using Bungee.Game.Tests.Profile;
 using Bungee.Game.Tests.Screens;
 
 namespace Bungee.Game.Tests.Customise;
@@ -10,11 +11,7 @@ public sealed class WorldCatalogueTests
 {
     static void Wear(AccountData record, int id)
     {
-        foreach (var model in new[] { JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul })
-        {
-            record.UnlockedJumpers[model].Add(id);
-            record.SelectedJumpers[model] = id;
-        }
+        foreach (var model in new[] { JumpModel.Aisha, JumpModel.Lewis, JumpModel.Paul }) Records.Wear(record, model, id);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bungee.Game.Tests.Profile;
 using Bungee.Game.Customise;
 using Bungee.Game.Profile;
 using static Bungee.Game.Tests.EndScreens.EndScreenPlay;
@@ -17,7 +18,7 @@ public class CoinClaimTests
         {
             a.LevelCount = 5;
             a.Currency = 100;
-            a.SelectedJumpers[JumpModel.Lewis] = 1;
+            Records.Wear(a, JumpModel.Lewis, 1);
         });
         t.Ended(3, closeCall: true, totalCoins: 4, collectedCoins: 2).Ui.ShowEndPanel();
         t.UntilButtons();

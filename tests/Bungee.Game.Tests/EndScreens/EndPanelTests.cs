@@ -1,3 +1,4 @@
+using Bungee.Game.Tests.Profile;
 using Bungee.Engine.Graphics;
 using Bungee.Game.Profile;
 using Bungee.Game.Round;
@@ -46,7 +47,7 @@ public class EndPanelTests
     [MemberData(nameof(Challenges))]
     public void Each_challenge_met_ticks_its_row_and_raises_the_multiplier(int stars, bool closeCall, int totalCoins, int collected, int outfit, bool[] met, float buttonsAt)
     {
-        using var t = Start(a => a.SelectedJumpers[JumpModel.Lewis] = outfit);
+        using var t = Start(a => Records.Wear(a, JumpModel.Lewis, outfit));
         t.Ended(stars, closeCall, totalCoins, collected, weight: JumperWeight.Medium).Ui.ShowEndPanel();
 
         var at = t.SecondsUntil(() => t.Ui.ButtonPanel.ActiveInHierarchy);
@@ -78,12 +79,12 @@ public class EndPanelTests
     [InlineData(JumperWeight.Large, JumpModel.Paul)]
     public void The_outfit_challenge_looks_at_the_jumper_of_this_round_only(JumperWeight weight, JumpModel model)
     {
-        using var t = Start(a => a.SelectedJumpers[JumpModel.Lewis] = 3);
+        using var t = Start(a => Records.Wear(a, JumpModel.Lewis, 3));
         t.Ended(1, totalCoins: 4, weight: weight).Ui.ShowEndPanel();
         t.UntilButtons();
         Assert.Equal(2, t.Ui.ClaimBonus);
 
-        using var dressed = Start(a => a.SelectedJumpers[model] = 1);
+        using var dressed = Start(a => Records.Wear(a, model, 1));
         dressed.Ended(1, totalCoins: 4, weight: weight).Ui.ShowEndPanel();
         dressed.UntilButtons();
         Assert.Equal(3, dressed.Ui.ClaimBonus);
@@ -92,7 +93,7 @@ public class EndPanelTests
     [Fact]
     public void With_every_challenge_met_the_multiplier_climbs_to_x6_half_a_second_a_step()
     {
-        using var t = Start(a => a.SelectedJumpers[JumpModel.Lewis] = 1);
+        using var t = Start(a => Records.Wear(a, JumpModel.Lewis, 1));
         t.Ended(3, closeCall: false, totalCoins: 2, collectedCoins: 2).Ui.ShowEndPanel();
         // No close call here, so row 1 stays open: x3, x4, x5 at 2.0, 2.5 and 3.0 s.
         var changes = new List<(float At, string Text)>();
@@ -107,7 +108,7 @@ public class EndPanelTests
         Assert.Equal(["x3", "x4", "x5"], changes.Select(c => c.Text));
         Assert.Equal([2.0f, 2.5f, 3.0f], changes.Select(c => MathF.Round(c.At * 20f) / 20f));
 
-        using var all = Start(a => a.SelectedJumpers[JumpModel.Lewis] = 1);
+        using var all = Start(a => Records.Wear(a, JumpModel.Lewis, 1));
         all.Ended(3, closeCall: true, totalCoins: 2, collectedCoins: 2).Ui.ShowEndPanel();
         var seen = new List<string>();
         for (var frame = 0; frame < 8 * 60; frame++)

@@ -25,6 +25,7 @@ public class AccountRangeTests
         { "a jumper wearing nothing", r => r.SelectedJumpers.Remove(JumpModel.Lewis), "SelectedJumpers", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
         { "a negative worn outfit", r => r.SelectedJumpers[JumpModel.Lewis] = -12, "SelectedJumpers.Lewis", r => r.SelectedJumpers[JumpModel.Lewis], 0 },
         { "a worn outfit past the catalogue", r => r.SelectedJumpers[JumpModel.Paul] = 8, "SelectedJumpers.Paul", r => r.SelectedJumpers[JumpModel.Paul], 0 },
+        { "a worn outfit never bought, which would dress the jumper for free", r => r.SelectedJumpers[JumpModel.Aisha] = 5, "SelectedJumpers.Aisha", r => r.SelectedJumpers[JumpModel.Aisha], 0 },
     };
 
     [Theory]

@@ -5,6 +5,13 @@ namespace Bungee.Game.Tests.Profile;
 /// <summary>Records worth saving in tests.</summary>
 public static class Records
 {
+    /// <summary>Puts outfit <paramref name="id"/> on <paramref name="model"/>, bought first, as the shop would.</summary>
+    public static void Wear(AccountData record, JumpModel model, int id)
+    {
+        if (!record.UnlockedJumpers[model].Contains(id)) record.UnlockedJumpers[model].Add(id);
+        record.SelectedJumpers[model] = id;
+    }
+
     /// <summary>A player some weeks in: a few outfits per jumper, every field away from its default.</summary>
     public static AccountData Typical()
     {
