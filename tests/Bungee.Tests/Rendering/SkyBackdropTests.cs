@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bungee.Engine.Graphics;
 using Bungee.Rendering;
-using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;
 using Mesh = Bungee.Engine.Graphics.Mesh;
 
@@ -26,10 +25,10 @@ public class SkyBackdropTests
     static readonly Mesh Box = new("box", new MeshPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(1, 1, 1), new Color(0f, 0f, 1f)));
 
     [SkippableFact]
-    public unsafe void The_sky_fills_what_is_left_uncovered_and_shows_through_see_through_things_only()
+    public void The_sky_fills_what_is_left_uncovered_and_shows_through_see_through_things_only()
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var path = Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"), "sky.png");
+        var path = SavedPicture.NewPath("sky.png");
 
         Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = false });
         try
@@ -54,29 +53,19 @@ public class SkyBackdropTests
             Window.Close();
         }
 
-        var image = Raylib.LoadImage(path);
-        var colours = Raylib.LoadImageColors(image);
-        try
-        {
-            var Pixel = (int x, int y) => colours[y * Width + x];
-            var top = Pixel(Width / 2, 1);
-            var bottom = Pixel(Width / 2, Height - 2);
-            var middle = Pixel(Width / 2, Height / 2);
-            Assert.True(top.R > 240 && top.G < 15, $"the top of the sky is {top}");
-            Assert.True(bottom.G > 240 && bottom.R < 15, $"the bottom of the sky is {bottom}");
-            Assert.True(Math.Abs(middle.R - middle.G) < 12 && middle.R > 100, $"halfway down the sky is {middle}");
+        var colours = SavedPicture.ReadAndDelete(path, Width, Height);
+        var Pixel = (int x, int y) => colours[y * Width + x];
+        var top = Pixel(Width / 2, 1);
+        var bottom = Pixel(Width / 2, Height - 2);
+        var middle = Pixel(Width / 2, Height / 2);
+        Assert.True(top.R > 240 && top.G < 15, $"the top of the sky is {top}");
+        Assert.True(bottom.G > 240 && bottom.R < 15, $"the bottom of the sky is {bottom}");
+        Assert.True(Math.Abs(middle.R - middle.G) < 12 && middle.R > 100, $"halfway down the sky is {middle}");
 
-            var solid = Pixel(Width / 2 + 40, Height / 2);
-            var seeThrough = Pixel(Width / 2 - 40, Height / 2);
-            Assert.True(solid.B > 150 && solid.R < 10 && solid.G < 10, $"the solid box shows as {solid}, the sky through it");
-            // Half the box's blue over the sky halfway down (red and green alike), not over black.
-            Assert.True(seeThrough.B > 60 && seeThrough.R > 40 && seeThrough.G > 40, $"the see-through box shows as {seeThrough}");
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colours);
-            Raylib.UnloadImage(image);
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
+        var solid = Pixel(Width / 2 + 40, Height / 2);
+        var seeThrough = Pixel(Width / 2 - 40, Height / 2);
+        Assert.True(solid.B > 150 && solid.R < 10 && solid.G < 10, $"the solid box shows as {solid}, the sky through it");
+        // Half the box's blue over the sky halfway down (red and green alike), not over black.
+        Assert.True(seeThrough.B > 60 && seeThrough.R > 40 && seeThrough.G > 40, $"the see-through box shows as {seeThrough}");
     }
 }
