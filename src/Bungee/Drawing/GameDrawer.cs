@@ -109,6 +109,7 @@ public sealed class GameDrawer : IDisposable
     void DrawUi(EngineHost host)
     {
         _uiList.Build(host);
+        _ui.BeginBatch();
         foreach (ref readonly var item in _uiList.Items)
         {
             if (item.Kind == UiDrawKind.Text)
@@ -132,6 +133,7 @@ public sealed class GameDrawer : IDisposable
             }
             _ui.DrawSprite(sprite, item.PixelSize, toScreen, item.Color, item.FillAmount, method);
         }
+        _ui.EndBatch();
     }
 
     static TextStyle TextStyleOf(in UiDrawItem item)

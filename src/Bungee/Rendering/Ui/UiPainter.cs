@@ -20,6 +20,9 @@ public sealed unsafe class UiPainter : IDisposable
     private readonly TriangleList _clipped = new();
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
+    private readonly TextLinePictures _pictures = new();
+    private Blend _blend = Blend.Shapes;
+    private bool _batching;
 
     public UiFont Font { get; }
 
@@ -158,39 +161,108 @@ public sealed unsafe class UiPainter : IDisposable
         {
             float width = MeasureLine(line, size);
             var local = new Vector2(TextLayout.LineLeft(topLeft.X, block.X, width, align), y);
-            DrawLine(line, Vector2.Transform(local, localToScreen), degrees, size, style);
+            DrawLine(line, width, Vector2.Transform(local, localToScreen), degrees, size, style);
             y += size * TextLayout.LineAdvance;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float degrees, float size, in TextStyle style)
+    private void DrawLine(ReadOnlySpan<char> line, float width, Vector2 at, float degrees, float size, in TextStyle style)
     {
         if (line.IsEmpty) return;
-        Window.BeginKeptSharp();
         fixed (byte* utf8 = ToUtf8(line))
         {
             var text = (sbyte*)utf8;
-            float spacing = Spacing(size);
-            bool turned = MathF.Abs(degrees) > 0.01f;
-            // Whole pixels keep upright glyphs crisp.
-            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            if (style.Shadow is { } shadow && shadow.A > 0)
-                Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
-            if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
+            if (MathF.Abs(degrees) > 0.01f)
             {
-                var c = outline.ToRaylib();
-                float w = style.OutlineWidth;
-                int steps = OutlineSteps(w);
-                for (int i = 0; i < steps; i++)
-                {
-                    float a = i * MathF.Tau / steps;
-                    Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
-                }
+                // A turned line (a label popping in) is drawn straight, turned glyph by glyph.
+                Use(Blend.Glyphs);
+                Copies(text, at, degrees, turned: true, size, style);
+                Settle();
+                return;
             }
-            Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
+            // Whole pixels keep upright glyphs crisp.
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            var slot = _pictures.Find(line, size, style, out var fresh);
+            float margin = PictureMargin(size, style);
+            if (fresh)
+            {
+                _pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin));
+                Copies(text, new Vector2(margin), 0f, turned: false, size, style);
+                _pictures.EndPicture();
+                _blend = Blend.Unknown;
+            }
+            Use(Blend.Pictures);
+            _pictures.Draw(slot, at - new Vector2(margin));
         }
-        Window.EndKeptSharp();
+        Settle();
     }
+
+    /// <summary>Shadow, outline copies round a circle, then the fill: the whole look of one line.</summary>
+    private void Copies(sbyte* text, Vector2 at, float degrees, bool turned, float size, in TextStyle style)
+    {
+        float spacing = Spacing(size);
+        if (style.Shadow is { } shadow && shadow.A > 0)
+            Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
+        if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
+        {
+            var c = outline.ToRaylib();
+            float w = style.OutlineWidth;
+            int steps = OutlineSteps(w);
+            for (int i = 0; i < steps; i++)
+            {
+                float a = i * MathF.Tau / steps;
+                Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
+            }
+        }
+        Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
+    }
+
+    /// <summary>
+    /// Room round a line's picture, in whole pixels, for its outline, its shadow and glyphs that
+    /// reach past the line's box (accents above capitals, tails below).
+    /// </summary>
+    private static float PictureMargin(float size, in TextStyle style)
+    {
+        float reach = size * 0.25f + 2f;
+        if (style.Outline is not null) reach += style.OutlineWidth;
+        if (style.Shadow is not null) reach += MathF.Max(MathF.Abs(style.ShadowOffset.X), MathF.Abs(style.ShadowOffset.Y));
+        return MathF.Ceiling(reach);
+    }
+
+    /// <summary>
+    /// Drawing inside <see cref="BeginBatch"/> and <see cref="EndBatch"/> (a whole UI) changes the
+    /// blend mode only where one kind of drawing follows another; each change flushes the batch.
+    /// </summary>
+    public void BeginBatch() => _batching = true;
+
+    public void EndBatch()
+    {
+        _batching = false;
+        Settle();
+    }
+
+    /// <summary>Outside a batch, each call leaves the window's usual blending behind it.</summary>
+    private void Settle()
+    {
+        if (!_batching) Use(Blend.Shapes);
+    }
+
+    private void Use(Blend blend)
+    {
+        if (_blend == blend) return;
+        // Off the pictures' own factors first: the window's modes set only what they need.
+        if (_blend is Blend.Pictures or Blend.Unknown) Rlgl.SetBlendMode(BlendMode.Alpha);
+        switch (blend)
+        {
+            case Blend.Shapes: Window.EndKeptSharp(); break;
+            case Blend.Glyphs: Window.BeginKeptSharp(); break;
+            case Blend.Pictures: TextLinePictures.UsePictureBlend(); break;
+        }
+        _blend = blend;
+    }
+
+    /// <summary>What the blend mode is set for: shapes (the window's usual), glyphs (kept sharp) or line pictures.</summary>
+    private enum Blend { Shapes, Glyphs, Pictures, Unknown }
 
     /// <summary>
     /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim
@@ -238,8 +310,9 @@ public sealed unsafe class UiPainter : IDisposable
         return shorter <= 0 ? 0 : Math.Max(0f, radiusPixels) / shorter;
     }
 
-    private static void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
+    private void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
+        Use(Blend.Shapes);
         foreach (ref readonly var t in triangles.Items)
         {
             var color = (t.Color * tint).ToRaylib();
@@ -256,6 +329,7 @@ public sealed unsafe class UiPainter : IDisposable
 
     public void Dispose()
     {
+        _pictures.Dispose();
         if (_ownsFont) Font.Dispose();
     }
 
