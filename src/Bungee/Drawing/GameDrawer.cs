@@ -123,11 +123,12 @@ public sealed class GameDrawer : IDisposable
             var toScreen = item.LocalPixelsToScreen;
             if (item.HasOutline)
             {
-                // A shadow is one copy behind; an outline four, one each way.
+                // A shadow is one copy behind; an outline one grown copy, or four, one each way,
+                // for shapes that don't grow evenly.
                 var offset = item.OutlineOffset;
                 if (item.OutlineStyle == OutlineStyle.Shadow)
                     _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(offset), item.OutlineColor, item.FillAmount, method);
-                else
+                else if (!_ui.DrawSpriteOutline(sprite, item.PixelSize, toScreen, Vector2.Abs(offset), item.OutlineColor, method))
                     foreach (var d in OutlineOffsets(offset))
                         _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(d), item.OutlineColor, item.FillAmount, method);
             }

@@ -21,7 +21,8 @@ public sealed unsafe class UiPainter : IDisposable
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
     private readonly TextLinePictures _pictures = new();
-    private Blend _blend = Blend.Shapes;
+    private Blend _blend = Blend.Idle;
+    private readonly Shader _flat;
     private bool _batching;
 
     public UiFont Font { get; }
@@ -31,6 +32,7 @@ public sealed unsafe class UiPainter : IDisposable
     {
         _ownsFont = font is null;
         Font = font ?? UiFont.Load();
+        _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
     }
 
     /// <summary>
@@ -64,6 +66,31 @@ public sealed unsafe class UiPainter : IDisposable
             triangles = _clipped;
         }
         Emit(triangles, localToScreen, tint);
+    }
+
+    /// <summary>
+    /// Draws the outline of a sprite drawn as <see cref="DrawSprite(Sprite, Vector2, in Matrix3x2, Color, float, FillMethod)"/>
+    /// would, <paramref name="grow"/> pixels wide, as one grown copy behind it in <paramref name="tint"/>.
+    /// A see-through outline also deepens under the sprite, as the four copies shifted each way
+    /// that outlines used to be made of did. False, with nothing drawn, for sprites that can't be
+    /// grown evenly (stars, lines, polygons, rings) or are only partly filled.
+    /// </summary>
+    public bool DrawSpriteOutline(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Vector2 grow, Color tint, FillMethod method)
+    {
+        if (method != FillMethod.None) return false;
+        if (tint.A <= 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return true;
+        _local.Clear();
+        if (!_tessellator.TessellateGrown(sprite, pixelSize, grow, _local)) return false;
+        Emit(_local, localToScreen, tint);
+        if (tint.A < 1f)
+        {
+            // Four layers of alpha a cover 1 - (1 - a)^4; the grown copy gave a, this gives the rest.
+            float clear = 1f - tint.A;
+            _local.Clear();
+            _tessellator.Tessellate(sprite, pixelSize, _local);
+            Emit(_local, localToScreen, tint.WithAlpha(1f - clear * clear * clear));
+        }
+        return true;
     }
 
     /// <summary>
@@ -186,6 +213,8 @@ public sealed unsafe class UiPainter : IDisposable
             float margin = PictureMargin(size, style);
             if (fresh)
             {
+                // Glyphs need the default shader, which samples the font.
+                Use(Blend.Idle);
                 _pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin));
                 Copies(text, new Vector2(margin), 0f, turned: false, size, style);
                 _pictures.EndPicture();
@@ -241,28 +270,47 @@ public sealed unsafe class UiPainter : IDisposable
         Settle();
     }
 
-    /// <summary>Outside a batch, each call leaves the window's usual blending behind it.</summary>
+    /// <summary>Outside a batch, each call leaves the window's usual drawing state behind it.</summary>
     private void Settle()
     {
-        if (!_batching) Use(Blend.Shapes);
+        if (!_batching) Use(Blend.Idle);
     }
 
     private void Use(Blend blend)
     {
         if (_blend == blend) return;
+        if (_blend == Blend.Shapes) Raylib.EndShaderMode();
         // Off the pictures' own factors first: the window's modes set only what they need.
         if (_blend is Blend.Pictures or Blend.Unknown) Rlgl.SetBlendMode(BlendMode.Alpha);
         switch (blend)
         {
-            case Blend.Shapes: Window.EndKeptSharp(); break;
+            case Blend.Idle: Window.EndKeptSharp(); break;
+            case Blend.Shapes:
+                Window.EndKeptSharp();
+                Raylib.BeginShaderMode(_flat);
+                break;
             case Blend.Glyphs: Window.BeginKeptSharp(); break;
             case Blend.Pictures: TextLinePictures.UsePictureBlend(); break;
         }
         _blend = blend;
     }
 
-    /// <summary>What the blend mode is set for: shapes (the window's usual), glyphs (kept sharp) or line pictures.</summary>
-    private enum Blend { Shapes, Glyphs, Pictures, Unknown }
+    /// <summary>
+    /// What the drawing state is set for: the window's usual (idle), flat shapes, glyphs (kept
+    /// sharp) or line pictures.
+    /// </summary>
+    private enum Blend { Idle, Shapes, Glyphs, Pictures, Unknown }
+
+    /// <summary>
+    /// Shapes take their colour from their corners alone: raylib's default shader would sample its
+    /// white texture for every pixel, which software GL pays for on every panel.
+    /// </summary>
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 
     /// <summary>
     /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim
@@ -313,6 +361,7 @@ public sealed unsafe class UiPainter : IDisposable
     private void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
         Use(Blend.Shapes);
+        Rlgl.Begin(DrawMode.Triangles);
         foreach (ref readonly var t in triangles.Items)
         {
             var color = (t.Color * tint).ToRaylib();
@@ -320,16 +369,22 @@ public sealed unsafe class UiPainter : IDisposable
             var a = Vector2.Transform(t.A, localToScreen);
             var b = Vector2.Transform(t.B, localToScreen);
             var c = Vector2.Transform(t.C, localToScreen);
-            // raylib wants corners anticlockwise as seen on screen (y down), and culls the rest.
+            // Corners anticlockwise as seen on screen (y down): GL culls the rest.
             float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             if (cross > 0) (b, c) = (c, b);
-            Raylib.DrawTriangle(a, b, c, color);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
         }
+        Rlgl.End();
+        Settle();
     }
 
     public void Dispose()
     {
         _pictures.Dispose();
+        Raylib.UnloadShader(_flat);
         if (_ownsFont) Font.Dispose();
     }
 
