@@ -1,10 +1,23 @@
 namespace Bungee.Rendering;
 
+/// <summary>How far a line of text is on its way to a kept picture.</summary>
+public enum LineState
+{
+    /// <summary>Not drawn lately: draw it straight; it may be a number that changes every frame.</summary>
+    New,
+    /// <summary>Drawn unchanged before: its picture is to be made now.</summary>
+    Repeated,
+    /// <summary>Its picture is ready.</summary>
+    Pictured,
+}
+
 /// <summary>
 /// Which picture of a line of text is kept in which slot: a line is known by its letters, size and
-/// style, and a new line takes a free slot or the one used longest ago. Holds no pictures itself
-/// (the painter keeps one texture a slot), so the choice can be checked without a window.
-/// Finding and replacing lines allocates nothing once each slot has held its longest line.
+/// style, and a new line takes a free slot or the one used longest ago. A line gets a picture only
+/// once it shows unchanged a second time, so a number that changes every frame never costs a
+/// picture. Holds no pictures itself (the painter keeps one texture a slot), so the choice can be
+/// checked without a window. Finding and replacing lines allocates nothing once each slot has
+/// held its longest line.
 /// </summary>
 public sealed class TextLineCache
 {
@@ -15,6 +28,7 @@ public sealed class TextLineCache
         public float Size;
         public TextStyle Style;
         public long LastUse;
+        public bool Pictured;
         public bool Filled;
     }
 
@@ -30,11 +44,8 @@ public sealed class TextLineCache
 
     public int Capacity => _slots.Length;
 
-    /// <summary>
-    /// The slot holding <paramref name="line"/> at <paramref name="size"/> in <paramref name="style"/>;
-    /// <paramref name="fresh"/> says it was just given to this line, whose picture must now be drawn into it.
-    /// </summary>
-    public int Find(ReadOnlySpan<char> line, float size, in TextStyle style, out bool fresh)
+    /// <summary>The slot holding <paramref name="line"/> at <paramref name="size"/> in <paramref name="style"/>, taken for it when new.</summary>
+    public int Find(ReadOnlySpan<char> line, float size, in TextStyle style, out LineState state)
     {
         _uses++;
         var victim = 0;
@@ -44,7 +55,8 @@ public sealed class TextLineCache
             if (s.Filled && s.Length == line.Length && s.Size == size && s.Style == style && line.SequenceEqual(s.Letters.AsSpan(0, s.Length)))
             {
                 s.LastUse = _uses;
-                fresh = false;
+                state = s.Pictured ? LineState.Pictured : LineState.Repeated;
+                s.Pictured = true;
                 return i;
             }
             ref readonly var v = ref _slots[victim];
@@ -58,8 +70,9 @@ public sealed class TextLineCache
         taken.Size = size;
         taken.Style = style;
         taken.LastUse = _uses;
+        taken.Pictured = false;
         taken.Filled = true;
-        fresh = true;
+        state = LineState.New;
         return victim;
     }
 

@@ -27,10 +27,10 @@ internal sealed class TextLinePictures : IDisposable
     private uint _screen;
 
     /// <summary>
-    /// The slot of the line; when <paramref name="fresh"/>, its picture is to be drawn between
-    /// <see cref="BeginPicture"/> and <see cref="EndPicture"/>.
+    /// The slot of the line; when <see cref="LineState.Repeated"/>, its picture is to be drawn
+    /// between <see cref="BeginPicture"/> and <see cref="EndPicture"/>.
     /// </summary>
-    public int Find(ReadOnlySpan<char> line, float size, in TextStyle style, out bool fresh) => _cache.Find(line, size, style, out fresh);
+    public int Find(ReadOnlySpan<char> line, float size, in TextStyle style, out LineState state) => _cache.Find(line, size, style, out state);
 
     /// <summary>
     /// Sends drawing into the slot's picture, cleared, of at least <paramref name="size"/> pixels,

@@ -199,19 +199,22 @@ public sealed unsafe class UiPainter : IDisposable
         fixed (byte* utf8 = ToUtf8(line))
         {
             var text = (sbyte*)utf8;
-            if (MathF.Abs(degrees) > 0.01f)
+            bool turned = MathF.Abs(degrees) > 0.01f;
+            // Whole pixels keep upright glyphs crisp.
+            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            var state = LineState.New;
+            var slot = turned ? -1 : _pictures.Find(line, size, style, out state);
+            if (state == LineState.New)
             {
-                // A turned line (a label popping in) is drawn straight, turned glyph by glyph.
+                // A turned line (a label popping in) or one not seen before (a number counting)
+                // is drawn straight, glyph by glyph.
                 Use(Blend.Glyphs);
-                Copies(text, at, degrees, turned: true, size, style);
+                Copies(text, at, degrees, turned, size, style);
                 Settle();
                 return;
             }
-            // Whole pixels keep upright glyphs crisp.
-            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            var slot = _pictures.Find(line, size, style, out var fresh);
             float margin = PictureMargin(size, style);
-            if (fresh)
+            if (state == LineState.Repeated)
             {
                 // Glyphs need the default shader, which samples the font.
                 Use(Blend.Idle);
