@@ -37,22 +37,12 @@ public class EdgeSmoothingTests
         {
             Window.Close();
         }
-        var image = Raylib.LoadImage(path);
         try
         {
-            var colours = Raylib.LoadImageColors(image);
-            try
-            {
-                return new ReadOnlySpan<Raylib_cs.Color>(colours, Width * Height).ToArray();
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colours);
-            }
+            return PngPixels.Load(path, Width, Height);
         }
         finally
         {
-            Raylib.UnloadImage(image);
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }

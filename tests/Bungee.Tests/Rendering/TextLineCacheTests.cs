@@ -59,8 +59,8 @@ public class TextLineCacheTests
     public void Any_change_makes_a_new_line(string change, string line, float size, TextStyle style)
     {
         var cache = new TextLineCache(4);
-        cache.Find("12 m", 40, Label, out _);
-        cache.Find("12 m", 40, Label, out _);
+        Assert.Equal(LineState.New, StateOf(cache, "12 m"));
+        Assert.Equal(LineState.Repeated, StateOf(cache, "12 m"));
         Assert.True(LineState.New == StateOf(cache, line, size, style), change);
         // The first line keeps its picture beside the new one.
         Assert.Equal(LineState.Pictured, StateOf(cache, "12 m"));

@@ -1,6 +1,5 @@
 using Bungee.Engine.Graphics;
 using Bungee.Rendering;
-using Raylib_cs;
 using Color = Bungee.Engine.Graphics.Color;
 
 namespace Bungee.Tests.Rendering;
@@ -15,7 +14,7 @@ public class TextPicturesTests
     const int Width = 240, Height = 160;
 
     /// <summary>The same outlined label over a panel, with a bar drawn after it, for three frames: straight, pictured, kept.</summary>
-    static unsafe Raylib_cs.Color[][] DrawThreeFrames(bool smoothing)
+    static Raylib_cs.Color[][] DrawThreeFrames(bool smoothing)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"));
         Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = smoothing });
@@ -38,32 +37,11 @@ public class TextPicturesTests
         }
         try
         {
-            return [.. Enumerable.Range(0, 3).Select(frame => Pixels(Path.Combine(folder, $"{frame}.png")))];
+            return [.. Enumerable.Range(0, 3).Select(frame => PngPixels.Load(Path.Combine(folder, $"{frame}.png"), Width, Height))];
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    static unsafe Raylib_cs.Color[] Pixels(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = Raylib.LoadImageColors(image);
-            try
-            {
-                return new ReadOnlySpan<Raylib_cs.Color>(colours, Width * Height).ToArray();
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colours);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 
