@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using Bungee.Engine.Platform;
 
 namespace Bungee.Cli;
@@ -28,7 +29,37 @@ public static class CommandLineApp
         root.Subcommands.Add(PlayCommands.Simulate());
         root.Subcommands.Add(PreviewCommand.Build());
         PlayCommands.AddWindowPlay(root);
+        foreach (var command in Descendants(root)) command.Validators.Add(WindowOptionsBeforeACommand);
         return root;
+    }
+
+    /// <summary>
+    /// The window's options belong to the window: written before a command (`--world City
+    /// simulate`) they would be read and then silently ignored, and the run would not be the
+    /// one asked for.
+    /// </summary>
+    static void WindowOptionsBeforeACommand(CommandResult chosen)
+    {
+        // Checked once, by the command that runs.
+        if (chosen.Children.OfType<CommandResult>().Any()) return;
+        var root = chosen;
+        while (root.Parent is CommandResult parent) root = parent;
+        var first = root.Children.OfType<CommandResult>().First().Command.Name;
+        foreach (var option in root.Children.OfType<OptionResult>())
+        {
+            if (option.Option.Recursive || option.Implicit) continue;
+            chosen.AddError($"{option.Option.Name} is an option of the game's window, not of '{first}'; write a command's options after it (Bungee {first} ... {option.Option.Name} ...)");
+            return;
+        }
+    }
+
+    static IEnumerable<Command> Descendants(Command command)
+    {
+        foreach (var sub in command.Subcommands)
+        {
+            yield return sub;
+            foreach (var deeper in Descendants(sub)) yield return deeper;
+        }
     }
 
     /// <summary>Parses and runs a command line; returns the exit code.</summary>
@@ -42,6 +73,8 @@ public static class CommandLineApp
 
         public override int Invoke(ParseResult parseResult)
         {
+            // A line that doesn't parse (the folder given twice, say) is reported by the parser.
+            if (parseResult.Errors.Count > 0) return 0;
             var folder = parseResult.GetValue(option);
             if (!string.IsNullOrWhiteSpace(folder)) DataFolder.Path = folder;
             return 0;
