@@ -5,7 +5,7 @@ using Bungee.Rendering;
 namespace Bungee.Tests.Rendering;
 
 /// <summary>
-/// A line of text gets a kept picture once it shows unchanged a second time, keeps it while its
+/// A line of text gets a kept picture once it has shown unchanged a few times, keeps it while its
 /// letters, size and style stay the same, and loses its slot to new lines only when it is the
 /// one used longest ago.
 /// </summary>
@@ -19,11 +19,17 @@ public class TextLineCacheTests
         return state;
     }
 
+    /// <summary>Shows the line until it has its picture.</summary>
+    static void Picture(TextLineCache cache, string line)
+    {
+        for (var i = 0; i < TextLineCache.UsesBeforePicture; i++) cache.Find(line, 40, Label, out _);
+    }
+
     [Fact]
     public void A_line_is_drawn_straight_first_then_pictured_then_kept()
     {
         var cache = new TextLineCache(4);
-        Assert.Equal(LineState.New, StateOf(cache, "CONTINUE"));
+        for (var i = 1; i < TextLineCache.UsesBeforePicture; i++) Assert.Equal(LineState.New, StateOf(cache, "CONTINUE"));
         Assert.Equal(LineState.Repeated, StateOf(cache, "CONTINUE"));
         Assert.Equal(LineState.Pictured, StateOf(cache, "CONTINUE"));
         Assert.Equal(LineState.Pictured, StateOf(cache, "CONTINUE"));
@@ -35,9 +41,7 @@ public class TextLineCacheTests
         var cache = new TextLineCache(4);
         var first = cache.Find("12 m", 40, Label, out _);
         var built = string.Concat("12", " m");
-        var again = cache.Find(built.AsSpan(), 40, Label, out var state);
-        Assert.Equal(first, again);
-        Assert.Equal(LineState.Repeated, state);
+        Assert.Equal(first, cache.Find(built.AsSpan(), 40, Label, out _));
         // A line cut out of a longer text matches too.
         Assert.Equal(first, cache.Find("depth 12 m".AsSpan(6), 40, Label, out _));
     }
@@ -59,8 +63,7 @@ public class TextLineCacheTests
     public void Any_change_makes_a_new_line(string change, string line, float size, TextStyle style)
     {
         var cache = new TextLineCache(4);
-        Assert.Equal(LineState.New, StateOf(cache, "12 m"));
-        Assert.Equal(LineState.Repeated, StateOf(cache, "12 m"));
+        Picture(cache, "12 m");
         Assert.True(LineState.New == StateOf(cache, line, size, style), change);
         // The first line keeps its picture beside the new one.
         Assert.Equal(LineState.Pictured, StateOf(cache, "12 m"));
@@ -74,8 +77,8 @@ public class TextLineCacheTests
         var b = cache.Find("B", 40, Label, out _);
         var c = cache.Find("C", 40, Label, out _);
         Assert.Equal(3, new HashSet<int> { a, b, c }.Count);
-        cache.Find("A", 40, Label, out _);
-        cache.Find("C", 40, Label, out _);
+        Picture(cache, "A");
+        Picture(cache, "C");
 
         // B was used longest ago: D takes its slot, and A and C keep theirs.
         Assert.Equal(b, cache.Find("D", 40, Label, out var state));
@@ -91,8 +94,8 @@ public class TextLineCacheTests
         var cache = new TextLineCache(1);
         cache.Find("x", 40, Label, out _);
         var longLine = new string('w', 300);
-        Assert.Equal(LineState.New, StateOf(cache, longLine));
-        Assert.Equal(LineState.Repeated, StateOf(cache, longLine));
+        Picture(cache, longLine);
+        Assert.Equal(LineState.Pictured, StateOf(cache, longLine));
         Assert.Equal(LineState.New, StateOf(cache, longLine[..299]));
     }
 
@@ -100,8 +103,7 @@ public class TextLineCacheTests
     public void Forgetting_starts_every_line_over()
     {
         var cache = new TextLineCache(2);
-        cache.Find("A", 40, Label, out _);
-        cache.Find("A", 40, Label, out _);
+        Picture(cache, "A");
         cache.Clear();
         Assert.Equal(LineState.New, StateOf(cache, "A"));
     }

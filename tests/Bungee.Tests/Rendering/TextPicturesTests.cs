@@ -13,7 +13,10 @@ public class TextPicturesTests
 {
     const int Width = 240, Height = 160;
 
-    /// <summary>The same outlined label over a panel, with a bar drawn after it, for three frames: straight, pictured, kept.</summary>
+    /// <summary>
+    /// The same outlined label over a panel, with a bar drawn after it, until its picture is kept;
+    /// the screenshots of three frames: the first (drawn straight), the one that made the picture, and the next.
+    /// </summary>
     static Raylib_cs.Color[][] DrawThreeFrames(bool smoothing)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"));
@@ -21,13 +24,14 @@ public class TextPicturesTests
         try
         {
             using var ui = new UiPainter();
-            for (int frame = 0; frame < 3; frame++)
+            int made = TextLineCache.UsesBeforePicture - 1;
+            for (int frame = 0; frame <= made + 1; frame++)
             {
                 Window.BeginFrame(Color.FromHex("#CDEBFF"));
                 ui.DrawPanel(new RectF(10, 10, 220, 90), Color.FromHex("#2ECC40"), 20, Color.FromHex("#1E8C2B"));
                 ui.DrawText("Go 12 m", new RectF(10, 10, 220, 90), 40, TextStyle.Bold(40));
                 ui.DrawRect(new RectF(0, 120, Width, 40), Color.FromHex("#FF3D7F"));
-                Screenshot.Save(Path.Combine(folder, $"{frame}.png"));
+                if (frame == 0 || frame >= made) Screenshot.Save(Path.Combine(folder, $"{Math.Max(0, frame - made + 1)}.png"));
                 Window.EndFrame();
             }
         }

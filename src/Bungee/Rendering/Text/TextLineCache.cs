@@ -3,9 +3,9 @@ namespace Bungee.Rendering;
 /// <summary>How far a line of text is on its way to a kept picture.</summary>
 public enum LineState
 {
-    /// <summary>Not drawn lately: draw it straight; it may be a number that changes every frame.</summary>
+    /// <summary>Not drawn unchanged for long: draw it straight; it may be a number that counts.</summary>
     New,
-    /// <summary>Drawn unchanged before: its picture is to be made now.</summary>
+    /// <summary>Drawn unchanged long enough: its picture is to be made now.</summary>
     Repeated,
     /// <summary>Its picture is ready.</summary>
     Pictured,
@@ -14,8 +14,9 @@ public enum LineState
 /// <summary>
 /// Which picture of a line of text is kept in which slot: a line is known by its letters, size and
 /// style, and a new line takes a free slot or the one used longest ago. A line gets a picture only
-/// once it shows unchanged a second time, so a number that changes every frame never costs a
-/// picture. Holds no pictures itself (the painter keeps one texture a slot), so the choice can be
+/// once it has shown unchanged <see cref="UsesBeforePicture"/> times, so a number that counts
+/// every frame or every few never costs one: making a picture switches the framebuffer, which
+/// software GL pays for by finishing the frame's drawing so far. Holds no pictures itself (the painter keeps one texture a slot), so the choice can be
 /// checked without a window. Finding and replacing lines allocates nothing once each slot has
 /// held its longest line.
 /// </summary>
@@ -28,9 +29,12 @@ public sealed class TextLineCache
         public float Size;
         public TextStyle Style;
         public long LastUse;
-        public bool Pictured;
+        public int Uses;
         public bool Filled;
     }
+
+    /// <summary>Uses of an unchanged line before it gets a picture: a few frames, too short to see.</summary>
+    public const int UsesBeforePicture = 8;
 
     private readonly Slot[] _slots;
     private long _uses;
@@ -55,8 +59,8 @@ public sealed class TextLineCache
             if (s.Filled && s.Length == line.Length && s.Size == size && s.Style == style && line.SequenceEqual(s.Letters.AsSpan(0, s.Length)))
             {
                 s.LastUse = _uses;
-                state = s.Pictured ? LineState.Pictured : LineState.Repeated;
-                s.Pictured = true;
+                if (s.Uses <= UsesBeforePicture) s.Uses++;
+                state = s.Uses < UsesBeforePicture ? LineState.New : s.Uses == UsesBeforePicture ? LineState.Repeated : LineState.Pictured;
                 return i;
             }
             ref readonly var v = ref _slots[victim];
@@ -70,7 +74,7 @@ public sealed class TextLineCache
         taken.Size = size;
         taken.Style = style;
         taken.LastUse = _uses;
-        taken.Pictured = false;
+        taken.Uses = 1;
         taken.Filled = true;
         state = LineState.New;
         return victim;
