@@ -12,6 +12,11 @@ if (args is ["warm", ..])
     WarmRound.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 12);
     return;
 }
+if (args is ["trace", var tracePath])
+{
+    RoundTrace.Run(tracePath);
+    return;
+}
 if (args is ["stages", ..])
 {
     StageTimer.Run(Console.Out);

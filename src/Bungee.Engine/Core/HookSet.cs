@@ -4,9 +4,16 @@ using Bungee.Engine.Scene;
 
 namespace Bungee.Engine.Core;
 
-/// <summary>Which of the per-step hooks a kind of component overrides, worked out once per type.</summary>
-internal readonly record struct HookSet(bool FixedUpdate, bool Update, bool LateUpdate, bool Pointer)
+/// <summary>
+/// Which of the per-step hooks a kind of component overrides, worked out once per type. A class,
+/// so the table of known types is the runtime's shared, precompiled code rather than code
+/// compiled for this type while the game starts.
+/// </summary>
+internal sealed record HookSet(bool FixedUpdate, bool Update, bool LateUpdate, bool Pointer)
 {
+    /// <summary>No hooks: a component not yet registered.</summary>
+    public static readonly HookSet None = new(false, false, false, false);
+
     static readonly ConcurrentDictionary<Type, HookSet> Known = new();
 
     public static HookSet Of(Type type) => Known.GetOrAdd(type, static t => new HookSet(

@@ -28,7 +28,7 @@ public abstract class Component
     internal bool EnableCalled { get; private set; }
     /// <summary>Place in the order components were added; the host's passes keep it.</summary>
     internal long Order { get; set; }
-    internal HookSet Hooks { get; set; }
+    internal HookSet Hooks { get; set; } = HookSet.None;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True for the host's passes: enabled, on an active object, and not destroyed.</summary>

@@ -22,6 +22,8 @@ public static class AccountMgr
         public string? ProtectedFile;
         public string? SaveProblem;
         public bool UsesSaveFile = true;
+        // The bytes this session last wrote to the save file.
+        public byte[]? Written;
     }
 
     sealed class Pause : IHostSetting
@@ -106,7 +108,18 @@ public static class AccountMgr
         }
         try
         {
-            SaveFileStore.Write(path, AccountData);
+            var bytes = SaveFileStore.Encode(AccountData);
+            var state = State;
+            // Saving a record that has not changed since the last save (a screen putting the worn
+            // outfit on again) leaves the file as it is, once it is seen to hold those very bytes,
+            // rather than writing and flushing them again.
+            var unchanged = state.Written.AsSpan().SequenceEqual(bytes) && SaveFileStore.Holds(path, bytes);
+            if (!unchanged)
+            {
+                state.Written = null;
+                SaveFileStore.WriteBytes(path, bytes);
+                state.Written = bytes;
+            }
             SaveProblem = null;
         }
         catch (Exception e) when (GameFiles.IsFileProblem(e) || e is UnsavableRecordException)

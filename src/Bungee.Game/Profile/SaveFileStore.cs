@@ -32,7 +32,11 @@ public static class SaveFileStore
     /// <exception cref="UnsavableRecordException">The record can't be saved in a form the game reads back; nothing was written.</exception>
     /// <exception cref="IOException">The file could not be written; the old one, if any, is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
-    public static void Write(string path, AccountData record)
+    public static void Write(string path, AccountData record) => WriteBytes(path, Encode(record));
+
+    /// <summary>The save file's bytes for <paramref name="record"/>, checked to read back as a save.</summary>
+    /// <exception cref="UnsavableRecordException">The record can't be saved in a form the game reads back.</exception>
+    public static byte[] Encode(AccountData record)
     {
         var bytes = SaveFileCodec.ToBytes(record);
         // What is written must be what the next start reads: never replace a good save with one it refuses.
@@ -46,8 +50,27 @@ public static class SaveFileStore
         {
             throw new UnsavableRecordException($"the record's save would not read back: {e.Message}");
         }
-        GameFiles.Access.WriteAtomically(path, bytes);
+        return bytes;
     }
+
+    /// <summary>True when the file at <paramref name="path"/> can be read and holds exactly <paramref name="bytes"/>.</summary>
+    public static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        var files = GameFiles.Access;
+        try
+        {
+            return files.FileExists(path) && files.ReadAllBytes(path, SaveFileCodec.MaxFileSize).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (GameFiles.IsFileProblem(e) || e is FileTooLargeException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Writes bytes made by <see cref="Encode"/> to <paramref name="path"/>, replacing any file there atomically.</summary>
+    /// <exception cref="IOException">The file could not be written; the old one, if any, is untouched.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
+    public static void WriteBytes(string path, byte[] bytes) => GameFiles.Access.WriteAtomically(path, bytes);
 
     /// <summary>
     /// Moves a file that can't be read out of the way, beside it under a new name

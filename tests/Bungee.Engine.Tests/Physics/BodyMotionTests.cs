@@ -180,6 +180,47 @@ public class BodyMotionTests
         Assert.True(MathF.Abs(Quaternion.Dot(turn, body.Rotation)) > 0.9999f);
     }
 
+    // Asked again and again for the pose it already holds, a kinematic body must still answer
+    // whatever else has moved it or its velocities in between.
+    public static TheoryData<string> KinematicInterruptions => ["teleported", "velocity set", "stopped and sent on"];
+
+    [Theory]
+    [MemberData(nameof(KinematicInterruptions))]
+    public void Move_kinematic_to_the_same_pose_again_still_brings_the_body_back(string between)
+    {
+        using var world = new PhysicsWorld();
+        var body = world.CreateBody(new BodyDescription
+        {
+            Shapes = [ColliderShape.Box(new Vector3(0.2f, 0.6f, 0.2f))],
+            CenterOfMass = new Vector3(0f, 0.3f, 0f),
+            Motion = MotionKind.Kinematic,
+        });
+        var target = new Vector3(1f, 2f, 3f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        for (var i = 0; i < 3; i++)
+        {
+            body.MoveKinematic(target, turn, PhysicsScene.Dt);
+            world.Step(PhysicsScene.Dt);
+        }
+
+        switch (between)
+        {
+            case "teleported": body.Position = new Vector3(-4f, 0f, 0f); break;
+            case "velocity set": body.Velocity = new Vector3(0f, 5f, 0f); break;
+            default:
+                body.MoveKinematic(target + Vector3.UnitX, turn, PhysicsScene.Dt);
+                world.Step(PhysicsScene.Dt);
+                break;
+        }
+        body.MoveKinematic(target, turn, PhysicsScene.Dt);
+        world.Step(PhysicsScene.Dt);
+        body.MoveKinematic(target, turn, PhysicsScene.Dt);
+        world.Step(PhysicsScene.Dt);
+
+        AssertClose(target, body.Position, 2e-3f);
+        AssertClose(Vector3.Zero, body.Velocity, 1e-2f);
+    }
+
     [Fact]
     public void Descriptions_that_cannot_make_a_body_are_refused()
     {

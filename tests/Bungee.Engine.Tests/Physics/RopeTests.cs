@@ -197,6 +197,39 @@ public class RopeTests
         Assert.True(Vector3.Distance(rope.EndPosition, straightDown) < 0.3f, $"end at {rope.EndPosition}");
     }
 
+    // Colliders whose reach from their centre is far from what their size alone suggests, or that
+    // come to the rope only after it has settled well away from them.
+    public static TheoryData<string> FarReachingColliders => ["long tilted plank", "box moved onto the hanging rope", "sphere grown round the rope"];
+
+    [Theory]
+    [MemberData(nameof(FarReachingColliders))]
+    public void Rope_colliders_hold_the_rope_at_their_far_ends_and_after_they_move(string setup)
+    {
+        using var world = new PhysicsWorld();
+        var rope = world.CreateRope(new RopeSettings { Anchor = Tip, Length = 9f });
+        RopeCollider collider;
+        if (setup == "long tilted plank")
+        {
+            // 12 m long but centred 5 m to the side: only its far end lies under the anchor.
+            collider = world.AddRopeBox(new Vector3(-5f, 4f, 0f), new Vector3(12f, 0.4f, 2f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f));
+            world.StepFor(4f);
+        }
+        else
+        {
+            world.StepFor(3f);
+            collider = setup == "box moved onto the hanging rope"
+                ? world.AddRopeBox(new Vector3(30f, 4f, 0f), new Vector3(3f, 2f, 3f))
+                : world.AddRopeSphere(new Vector3(0.3f, 4f, 0f), 0.01f);
+            world.StepFor(1f);
+            if (collider.Kind == RopeColliderKind.Box) collider.Position = new Vector3(0.2f, 4f, 0f);
+            else collider.Radius = 1f;
+            world.StepFor(4f);
+        }
+        foreach (var p in rope.Points) Assert.False(Inside(collider, p), $"particle {p} is inside the {setup}");
+        Assert.True(Vector3.Distance(rope.EndPosition, Tip - new Vector3(0f, 9f, 0f)) > 0.5f, $"the {setup} should turn the rope aside");
+    }
+
     [Fact]
     public void A_removed_rope_collider_no_longer_holds_the_rope()
     {

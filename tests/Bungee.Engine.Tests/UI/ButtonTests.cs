@@ -103,6 +103,30 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_button_without_a_target_shows_its_state_on_the_graphic_its_object_has_now()
+    {
+        var bed = new UiTestBed();
+        var button = UiBuilder.Button(bed.Root, "b", UiAnchor.Center, new(200, 200));
+        var first = (Image)button.TargetGraphic!;
+        Assert.Same(button.SceneObject, first.SceneObject);
+        button.TargetGraphic = null;
+        button.Interactable = false;
+        bed.Frame();
+        Assert.Equal(0.5f, bed.DrawItemOf(first).Color.A, 4);
+
+        // The graphic is swapped for another one: the dim follows to the new one.
+        first.Destroy();
+        bed.Frame();
+        var second = button.SceneObject.AddComponent<Image>();
+        bed.Frame();
+        Assert.Equal(0.5f, bed.DrawItemOf(second).Color.A, 4);
+
+        button.Interactable = true;
+        bed.Frame();
+        Assert.Equal(1f, bed.DrawItemOf(second).Color.A, 4);
+    }
+
+    [Fact]
     public void A_button_that_replaces_its_listeners_runs_only_the_new_one()
     {
         var bed = new UiTestBed();

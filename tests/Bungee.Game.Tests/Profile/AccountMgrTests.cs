@@ -119,6 +119,42 @@ public class AccountMgrTests
         Assert.Equal(500, SaveFileStore.Read(folder.SaveFile).Currency);
     }
 
+    // What happens to the file between a save and the next save of the same or a changed record.
+    public static TheoryData<string, bool> SecondSaves => new()
+    {
+        { "nothing, record unchanged", false },
+        { "nothing, record changed", true },
+        { "file deleted", true },
+        { "file replaced by another writer", true },
+        { "file unreadable", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondSaves))]
+    public void A_save_writes_the_file_unless_it_already_holds_exactly_the_record(string between, bool writes)
+    {
+        using var folder = new TempDataFolder();
+        using var files = new FaultyFiles();
+        AccountMgr.AccountData = Records.Typical();
+        AccountMgr.Save();
+        Assert.Equal(1, files.Writes);
+
+        switch (between)
+        {
+            case "nothing, record changed": AccountMgr.AccountData.Currency += 1; break;
+            case "file deleted": File.Delete(folder.SaveFile); break;
+            case "file replaced by another writer": SaveFileStore.Write(folder.SaveFile, AccountData.CreateNewGame()); break;
+            case "file unreadable": files.ReadFault = FaultyFiles.Locked; break;
+        }
+        var writesBefore = files.Writes;
+        AccountMgr.Save();
+
+        Assert.Equal(writes, files.Writes > writesBefore);
+        files.ReadFault = null;
+        RecordAssert.Equal(AccountMgr.AccountData, SaveFileStore.Read(folder.SaveFile));
+        Assert.Null(AccountMgr.SaveProblem);
+    }
+
     [Fact]
     public void Saving_into_a_missing_data_folder_creates_it()
     {

@@ -30,6 +30,14 @@ public sealed class PhysicsBody
     private Vector3 _kinematicTarget;
     private Quaternion _kinematicTargetRotation;
     private bool _hasKinematicTarget;
+    // The last move asked for, the pose it started from and the velocities it set: asked again for
+    // the same pose from the same place (a prop standing still), the move would set the same again.
+    private Vector3 _movePosition;
+    private Quaternion _moveRotation;
+    private float _moveDt;
+    private JVector _moveFrom, _moveVelocity, _moveSpin;
+    private JQuaternion _moveFromOrientation;
+    private bool _hasMove;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, int id, BodyDescription description, Vector3 centerOfMass)
     {
@@ -332,6 +340,30 @@ public sealed class PhysicsBody
     public void MoveKinematic(Vector3 targetPosition, Quaternion targetRotation, float dt)
     {
         if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "The time step must be positive.");
+        if (RepeatsLastMove(targetPosition, targetRotation, dt))
+        {
+            _hasKinematicTarget = _motion == MotionKind.Kinematic;
+            return;
+        }
+        _hasMove = false;
+        _movePosition = targetPosition;
+        _moveRotation = targetRotation;
+        _moveDt = dt;
+        SetKinematicMove(targetPosition, targetRotation, dt);
+        _moveFrom = Rigid.Position;
+        _moveFromOrientation = Rigid.Orientation;
+        _moveVelocity = Rigid.Velocity;
+        _moveSpin = Rigid.AngularVelocity;
+        _hasMove = true;
+    }
+
+    private bool RepeatsLastMove(Vector3 targetPosition, Quaternion targetRotation, float dt) =>
+        _hasMove && targetPosition == _movePosition && targetRotation == _moveRotation && dt == _moveDt && Rigid.IsActive
+        && Rigid.Position == _moveFrom && Rigid.Orientation == _moveFromOrientation
+        && Rigid.Velocity == _moveVelocity && Rigid.AngularVelocity == _moveSpin;
+
+    private void SetKinematicMove(Vector3 targetPosition, Quaternion targetRotation, float dt)
+    {
         targetRotation = Quaternion.Normalize(targetRotation);
         var targetCenter = targetPosition + Vector3.Transform(CenterOfMass, targetRotation);
         Rigid.Velocity = ((targetCenter - WorldCenterOfMass) / dt).ToJitter();

@@ -429,9 +429,11 @@ public sealed class Rope
         for (var c = 0; c < _enabledCount; c++)
         {
             var collider = _enabled[c];
+            var bounded = collider.Reach(_settings.Radius, out var low, out var high);
             for (var i = 1; i <= lastToCollide; i++)
             {
                 var before = _x[i];
+                if (bounded && Outside(before, low, high)) continue;
                 if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
 
                 // Friction: keep only part of the sliding along the surface.
@@ -445,6 +447,10 @@ public sealed class Rope
             }
         }
     }
+
+    // A particle gone astray (not a number) is never outside: the full test takes it, as before.
+    private static bool Outside(Vector3d p, Vector3d low, Vector3d high) =>
+        p.X < low.X || p.X > high.X || p.Y < low.Y || p.Y > high.Y || p.Z < low.Z || p.Z > high.Z;
 
     /// <summary>
     /// Inverse mass of the body as felt at the tie point along the rope: a rope tied off the

@@ -80,6 +80,55 @@ public sealed class RopeCollider
 
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>
+    /// The box outside which no particle of the given radius is pushed, a little larger than the
+    /// shape, so a particle outside it need not be tried: the cord is mostly far from the platform
+    /// and rails it left. False for the ground, whose own test is as cheap.
+    /// </summary>
+    internal bool Reach(double particleRadius, out Vector3d low, out Vector3d high)
+    {
+        if (Kind == RopeColliderKind.Ground)
+        {
+            low = high = default;
+            return false;
+        }
+        if (_reachVersion != Version || !_hasReach) MeasureReach();
+        var reach = _reach + new Vector3d(particleRadius, particleRadius, particleRadius);
+        var centre = new Vector3d(Position);
+        low = centre - reach;
+        high = centre + reach;
+        return true;
+    }
+
+    // How far from its centre, along each axis, the shape reaches, with room for rounding.
+    private Vector3d _reach;
+    private int _reachVersion;
+    private bool _hasReach;
+
+    private const double ReachMargin = 1e-3;
+
+    private void MeasureReach()
+    {
+        Vector3d reach;
+        if (Kind == RopeColliderKind.Sphere)
+        {
+            reach = new Vector3d(Radius, Radius, Radius);
+        }
+        else
+        {
+            // The rotated box's extent along each world axis.
+            var m = Matrix4x4.CreateFromQuaternion(_rotation);
+            double hx = Size.X * 0.5, hy = Size.Y * 0.5, hz = Size.Z * 0.5;
+            reach = new Vector3d(
+                Math.Abs(m.M11) * hx + Math.Abs(m.M21) * hy + Math.Abs(m.M31) * hz,
+                Math.Abs(m.M12) * hx + Math.Abs(m.M22) * hy + Math.Abs(m.M32) * hz,
+                Math.Abs(m.M13) * hx + Math.Abs(m.M23) * hy + Math.Abs(m.M33) * hz);
+        }
+        _reach = reach * (1 + 1e-5) + new Vector3d(ReachMargin, ReachMargin, ReachMargin);
+        _reachVersion = Version;
+        _hasReach = true;
+    }
+
     /// <summary>Pushes a particle of the given radius out of this collider; true when it had to.</summary>
     internal bool PushOut(ref Vector3d p, double particleRadius)
     {

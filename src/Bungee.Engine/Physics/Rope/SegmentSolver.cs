@@ -15,6 +15,9 @@ internal sealed class SegmentSolver
     private readonly double[] _rhs;
     private readonly double[] _scratchC;
     private readonly double[] _scratchD;
+    // Per substep: how far each particle moved, and how each segment lines up with the next.
+    private readonly Vector3d[] _move;
+    private readonly double[] _alignment;
 
     public SegmentSolver(int segments)
     {
@@ -24,6 +27,8 @@ internal sealed class SegmentSolver
         _rhs = new double[segments];
         _scratchC = new double[segments];
         _scratchD = new double[segments];
+        _move = new Vector3d[segments + 1];
+        _alignment = new double[segments];
         Normal = new Vector3d[segments];
         Stretch = new double[segments];
         Active = new bool[segments];
@@ -43,29 +48,36 @@ internal sealed class SegmentSolver
         double compliance, double damping)
     {
         var n = Normal.Length;
+        var normal = Normal;
+        var stretch = Stretch;
+        var active = Active;
         for (var j = 0; j < n; j++)
         {
             var d = x[j + 1] - x[j];
             var length = d.Length();
-            Lambda[j] = 0;
-            Stretch[j] = length - restLength;
-            Active[j] = length > 1e-12 && Stretch[j] > 0 && inverseMass[j] + inverseMass[j + 1] > 0;
-            Normal[j] = Active[j] ? d / length : Vector3d.Zero;
+            stretch[j] = length - restLength;
+            active[j] = length > 1e-12 && stretch[j] > 0 && inverseMass[j] + inverseMass[j + 1] > 0;
+            normal[j] = active[j] ? d / length : Vector3d.Zero;
         }
+        var move = _move;
+        for (var i = 0; i <= n; i++) move[i] = x[i] - prev[i];
+        var alignment = _alignment;
+        for (var j = 0; j < n - 1; j++) alignment[j] = Vector3d.Dot(normal[j], normal[j + 1]);
 
         // A segment that would have to push (its damping outweighs its stretch) goes slack and
         // the rest are solved again. A hanging rope flickers between slack and taut near its
         // free end, so the passes are capped; what still pushes after them is simply dropped.
+        var lambda = Lambda;
         for (var pass = 0; pass < MaxPasses; pass++)
         {
-            Build(x, prev, inverseMass, compliance, damping);
+            Build(inverseMass, compliance, damping);
             SolveTridiagonal(n);
             var changed = false;
             for (var j = 0; j < n; j++)
             {
-                if (Active[j] && Lambda[j] > 0)
+                if (active[j] && lambda[j] > 0)
                 {
-                    Active[j] = false;
+                    active[j] = false;
                     changed = true;
                 }
             }
@@ -74,33 +86,41 @@ internal sealed class SegmentSolver
 
         for (var j = 0; j < n; j++)
         {
-            if (!Active[j] || Lambda[j] > 0) { Lambda[j] = 0; continue; }
-            var impulse = Normal[j] * Lambda[j];
+            if (!active[j] || lambda[j] > 0) { lambda[j] = 0; continue; }
+            var impulse = normal[j] * lambda[j];
             x[j] -= impulse * inverseMass[j];
             x[j + 1] += impulse * inverseMass[j + 1];
         }
     }
 
-    private void Build(Vector3d[] x, Vector3d[] prev, double[] w, double compliance, double damping)
+    private void Build(double[] w, double compliance, double damping)
     {
         var n = Normal.Length;
+        var normal = Normal;
+        var stretch = Stretch;
+        var active = Active;
+        var move = _move;
+        var alignment = _alignment;
+        var lower = _lower;
+        var diag = _diag;
+        var upper = _upper;
+        var rhs = _rhs;
         var scale = 1 + damping;
         for (var j = 0; j < n; j++)
         {
-            if (!Active[j])
+            if (!active[j])
             {
-                _lower[j] = 0;
-                _upper[j] = 0;
-                _diag[j] = 1;
-                _rhs[j] = 0;
+                lower[j] = 0;
+                upper[j] = 0;
+                diag[j] = 1;
+                rhs[j] = 0;
                 continue;
             }
-            var nj = Normal[j];
-            _diag[j] = scale * (w[j] + w[j + 1]) + compliance;
-            _lower[j] = j > 0 && Active[j - 1] ? -scale * w[j] * Vector3d.Dot(Normal[j - 1], nj) : 0;
-            _upper[j] = j < n - 1 && Active[j + 1] ? -scale * w[j + 1] * Vector3d.Dot(nj, Normal[j + 1]) : 0;
-            var relativeMove = (x[j + 1] - prev[j + 1]) - (x[j] - prev[j]);
-            _rhs[j] = -Stretch[j] - damping * Vector3d.Dot(nj, relativeMove);
+            diag[j] = scale * (w[j] + w[j + 1]) + compliance;
+            lower[j] = j > 0 && active[j - 1] ? -scale * w[j] * alignment[j - 1] : 0;
+            upper[j] = j < n - 1 && active[j + 1] ? -scale * w[j + 1] * alignment[j] : 0;
+            var relativeMove = move[j + 1] - move[j];
+            rhs[j] = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
     readonly List<(BodyLink Sensor, BodyLink Volume)> _ended = new(ExpectedOverlaps);
     readonly List<BodyLink> _sensors = [];
     readonly List<BodyLink> _volumes = [];
+    readonly List<BodyLink> _nearVolumes = new(ExpectedOverlaps);
 
     /// <summary>Forgets a link's overlaps without telling anyone (its body is gone).</summary>
     public void Forget(BodyLink link)
@@ -55,13 +56,33 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
             _overlaps.Remove(pair);
             dispatch.QueueTrigger(enter: false, pair.Sensor, pair.Volume);
         }
+        if (_sensors.Count == 0) return;
+        // Grown with the level's volumes when they are first seen, never while the jumper falls.
+        if (_nearVolumes.Capacity < _volumes.Count) _nearVolumes.Capacity = _volumes.Count;
+        var near = NearSensors();
         foreach (var sensor in _sensors)
-            foreach (var volume in _volumes)
+            foreach (var volume in near)
                 if (!_overlaps.Contains((sensor, volume)) && Touching(sensor, volume))
                 {
                     _overlaps.Add((sensor, volume));
                     dispatch.QueueTrigger(enter: true, sensor, volume);
                 }
+    }
+
+    /// <summary>
+    /// The volumes that touch the box round all sensors, in their order: only these can touch a
+    /// sensor, so the jumper's parts are not each tried against every coin of the level.
+    /// </summary>
+    List<BodyLink> NearSensors()
+    {
+        var all = _sensors[0].Bounds;
+        for (var i = 1; i < _sensors.Count; i++) all = Aabb.Union(all, _sensors[i].Bounds);
+        // A sensor gone astray (not a number) touches nothing; it must not hide the others' volumes.
+        if (!(all.Min.X <= all.Max.X && all.Min.Y <= all.Max.Y && all.Min.Z <= all.Max.Z)) return _volumes;
+        _nearVolumes.Clear();
+        foreach (var volume in _volumes)
+            if (Touching(all, volume)) _nearVolumes.Add(volume);
+        return _nearVolumes;
     }
 
     /// <summary>A lone sphere (a coin) is tested as the sphere it is; anything else by its box.</summary>
@@ -78,7 +99,9 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
         volume.IsSphere = false;
     }
 
-    static bool Touching(BodyLink sensor, BodyLink volume) => volume.IsSphere
-        ? sensor.Bounds.DistanceSquaredTo(volume.SphereCentre) <= volume.SphereRadius * volume.SphereRadius
-        : sensor.Bounds.Overlaps(volume.Bounds);
+    static bool Touching(BodyLink sensor, BodyLink volume) => Touching(sensor.Bounds, volume);
+
+    static bool Touching(in Aabb sensor, BodyLink volume) => volume.IsSphere
+        ? sensor.DistanceSquaredTo(volume.SphereCentre) <= volume.SphereRadius * volume.SphereRadius
+        : sensor.Overlaps(volume.Bounds);
 }

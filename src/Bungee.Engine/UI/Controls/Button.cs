@@ -78,8 +78,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void Show(Color tint, float scale)
     {
-        var graphic = TargetGraphic ?? SceneObject.GetComponent<Graphic>();
+        var graphic = TargetGraphic ?? OwnGraphic;
         if (graphic is not null) graphic.FeedbackTint = tint;
-        if (SceneObject.GetComponent<UiRect>() is { } rect) rect.FeedbackScale = scale;
+        if (OwnRect is { } rect) rect.FeedbackScale = scale;
     }
+
+    // The state is shown every frame, so the object's own graphic and rectangle are looked up once
+    // found. Components are only ever added after the others and never come back once destroyed,
+    // so a found one that still stands is what a new lookup would find.
+    Graphic? _ownGraphic;
+    UiRect? _ownRect;
+
+    Graphic? OwnGraphic => _ownGraphic is { IsDestroyed: false } g ? g : _ownGraphic = SceneObject.GetComponent<Graphic>();
+
+    UiRect? OwnRect => _ownRect is { IsDestroyed: false } r ? r : _ownRect = SceneObject.GetComponent<UiRect>();
 }

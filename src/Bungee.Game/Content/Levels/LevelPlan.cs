@@ -25,6 +25,9 @@ public sealed record LevelItem(PropSpot From, PropSpot? To = null, int Count = 1
     /// <summary>The entry's name in a level file ("coins" for a trail).</summary>
     public string Name => IsTrail ? LevelFileNames.Trail : LevelFileNames.Of(Kind);
 
+    /// <summary>How many props <see cref="Spots"/> gives.</summary>
+    public int SpotCount => To is null ? 1 : Math.Max(0, Count);
+
     public IEnumerable<PropSpot> Spots()
     {
         if (To is not { } to)
@@ -46,11 +49,42 @@ public readonly record struct PlacedProp(PropSpot Spot, int Item, int Part);
 /// <summary>One authored level: who jumps, what is along the fall, and a designer's note on it.</summary>
 public sealed record LevelPlan(JumperWeight Jumper, IReadOnlyList<LevelItem> Items, string About = "")
 {
-    /// <summary>Every prop, trails spread into their coins, in list order.</summary>
-    public IReadOnlyList<PlacedProp> Placed { get; } =
-        Items.SelectMany((item, i) => item.Spots().Select((spot, part) => new PlacedProp(spot, i, part))).ToArray();
+    // Spread with plain loops: every level of every world is spread at start-up, and the general
+    // helpers over these value types would each be compiled then, while the game waits.
+    private readonly PlacedProp[] _placed = Place(Items);
 
-    public IEnumerable<PropSpot> Props => Placed.Select(p => p.Spot);
+    /// <summary>Every prop, trails spread into their coins, in list order.</summary>
+    public IReadOnlyList<PlacedProp> Placed => _placed;
+
+    public IEnumerable<PropSpot> Props
+    {
+        get
+        {
+            for (var i = 0; i < _placed.Length; i++) yield return _placed[i].Spot;
+        }
+    }
+
+    /// <summary>True when any prop is of <paramref name="kind"/>.</summary>
+    public bool Has(PropKind kind)
+    {
+        for (var i = 0; i < _placed.Length; i++)
+            if (_placed[i].Spot.Kind == kind) return true;
+        return false;
+    }
+
+    static PlacedProp[] Place(IReadOnlyList<LevelItem> items)
+    {
+        var count = 0;
+        for (var i = 0; i < items.Count; i++) count += items[i].SpotCount;
+        var placed = new PlacedProp[count];
+        var at = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var part = 0;
+            foreach (var spot in items[i].Spots()) placed[at++] = new PlacedProp(spot, i, part++);
+        }
+        return placed;
+    }
 }
 
 /// <summary>A world's authored levels in play order, with its depth tuning.</summary>

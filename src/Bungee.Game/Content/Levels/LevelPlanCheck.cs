@@ -37,7 +37,7 @@ public static class LevelPlanCheck
             }
             if (!Enum.IsDefined(level.Jumper))
                 yield return $"{where}: Jumper {(int)level.Jumper} is not a weight class";
-            if (!level.Props.Any(p => p.Kind == PropKind.Coin))
+            if (!level.Has(PropKind.Coin))
                 yield return $"{where}: the level has no coin";
 
             var goal = plan.Depth.GoalDepth(i);
@@ -62,13 +62,9 @@ public static class LevelPlanCheck
             yield return $"only coins can make a trail, not {LevelFileNames.Of(item.Kind)}";
         if (item.IsTrail && item.Count is < 1 or > MaxTrailCoins)
             yield return $"'{LevelFileNames.Count}' {item.Count} must be 1 to {MaxTrailCoins}";
-        foreach (var (spot, depth, z) in Ends(item))
-        {
-            if (!(spot.Z >= -GameMgr.SteerLimitZ && spot.Z <= GameMgr.SteerLimitZ))
-                yield return $"'{z}' {spot.Z} is outside the steering range -{GameMgr.SteerLimitZ}..{GameMgr.SteerLimitZ}";
-            if (!(spot.Depth > 0f && spot.Depth < 1f))
-                yield return $"'{depth}' {spot.Depth} must lie between the jump-off (0) and the goal (1)";
-        }
+        foreach (var problem in EndProblems(item.From, LevelFileNames.Depth, LevelFileNames.Z)) yield return problem;
+        if (item.To is { } to)
+            foreach (var problem in EndProblems(to, LevelFileNames.ToDepth, LevelFileNames.ToZ)) yield return problem;
         if (PropPlacer.ObstacleOf(item.Kind) is { } obstacle)
         {
             if (!float.IsFinite(item.From.Spin))
@@ -78,9 +74,12 @@ public static class LevelPlanCheck
         }
     }
 
-    /// <summary>A trail's two ends, each with the names its fields have in a level file.</summary>
-    static IEnumerable<(PropSpot Spot, string Depth, string Z)> Ends(LevelItem item) =>
-        item.To is { } to
-            ? [(item.From, LevelFileNames.Depth, LevelFileNames.Z), (to, LevelFileNames.ToDepth, LevelFileNames.ToZ)]
-            : [(item.From, LevelFileNames.Depth, LevelFileNames.Z)];
+    /// <summary>What is wrong with one end of an entry, by the names its fields have in a level file.</summary>
+    static IEnumerable<string> EndProblems(PropSpot spot, string depth, string z)
+    {
+        if (!(spot.Z >= -GameMgr.SteerLimitZ && spot.Z <= GameMgr.SteerLimitZ))
+            yield return $"'{z}' {spot.Z} is outside the steering range -{GameMgr.SteerLimitZ}..{GameMgr.SteerLimitZ}";
+        if (!(spot.Depth > 0f && spot.Depth < 1f))
+            yield return $"'{depth}' {spot.Depth} must lie between the jump-off (0) and the goal (1)";
+    }
 }
