@@ -9,7 +9,20 @@ static class SavedPicture
         Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"), fileName);
 
     /// <summary>The picture's pixels, row by row from the top; its folder is deleted.</summary>
-    public static unsafe Color[] ReadAndDelete(string path, int width, int height)
+    public static Color[] ReadAndDelete(string path, int width, int height)
+    {
+        try
+        {
+            return Read(path, width, height);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    /// <summary>The picture's pixels, row by row from the top.</summary>
+    public static unsafe Color[] Read(string path, int width, int height)
     {
         var image = Raylib.LoadImage(path);
         try
@@ -27,7 +40,6 @@ static class SavedPicture
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }
 }
