@@ -109,6 +109,7 @@ public sealed class GameDrawer : IDisposable
     void DrawUi(EngineHost host)
     {
         _uiList.Build(host);
+        _ui.BeginBatch();
         foreach (ref readonly var item in _uiList.Items)
         {
             if (item.Kind == UiDrawKind.Text)
@@ -122,16 +123,18 @@ public sealed class GameDrawer : IDisposable
             var toScreen = item.LocalPixelsToScreen;
             if (item.HasOutline)
             {
-                // A shadow is one copy behind; an outline four, one each way.
+                // A shadow is one copy behind; an outline one grown copy, or four, one each way,
+                // for shapes that don't grow evenly.
                 var offset = item.OutlineOffset;
                 if (item.OutlineStyle == OutlineStyle.Shadow)
                     _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(offset), item.OutlineColor, item.FillAmount, method);
-                else
+                else if (!_ui.DrawSpriteOutline(sprite, item.PixelSize, toScreen, Vector2.Abs(offset), item.OutlineColor, method))
                     foreach (var d in OutlineOffsets(offset))
                         _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(d), item.OutlineColor, item.FillAmount, method);
             }
             _ui.DrawSprite(sprite, item.PixelSize, toScreen, item.Color, item.FillAmount, method);
         }
+        _ui.EndBatch();
     }
 
     static TextStyle TextStyleOf(in UiDrawItem item)

@@ -17,9 +17,9 @@ public class EdgeSmoothingTests
     const int Width = 200, Height = 200;
 
     /// <summary>A white triangle with a shallow slanted edge on black, and a word beside it, drawn with smoothing on or off.</summary>
-    static unsafe Raylib_cs.Color[] Draw(bool smoothing)
+    static Raylib_cs.Color[] Draw(bool smoothing)
     {
-        var path = Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"), "edge.png");
+        var path = SavedPicture.NewPath("edge.png");
         Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = smoothing });
         try
         {
@@ -37,24 +37,7 @@ public class EdgeSmoothingTests
         {
             Window.Close();
         }
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = Raylib.LoadImageColors(image);
-            try
-            {
-                return new ReadOnlySpan<Raylib_cs.Color>(colours, Width * Height).ToArray();
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colours);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
+        return SavedPicture.ReadAndDelete(path, Width, Height);
     }
 
     static int InBetweenShades(Raylib_cs.Color[] pixels, int top, int bottom)

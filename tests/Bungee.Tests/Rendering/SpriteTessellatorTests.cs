@@ -87,3 +87,78 @@ public class SpriteTessellatorTests
         Assert.Equal(0, Tessellate(new SpriteShape(SpriteShapeKind.Polygon, Vector2.Zero, Vector2.One, Color.White)).Count);
     }
 }
+
+/// <summary>An outline drawn as one grown copy covers the sprite and a band of even width round it.</summary>
+public class GrownSpriteTests
+{
+    static readonly Vector2 Size = new(100, 60);
+
+    static (bool Grown, TriangleList Triangles) Grow(Sprite sprite, Vector2 grow)
+    {
+        var list = new TriangleList();
+        var grown = new SpriteTessellator().TessellateGrown(sprite, Size, grow, list);
+        return (grown, list);
+    }
+
+    static (Vector2 Min, Vector2 Max) Bounds(TriangleList list)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var t in list.Items)
+        {
+            min = Vector2.Min(min, Vector2.Min(t.A, Vector2.Min(t.B, t.C)));
+            max = Vector2.Max(max, Vector2.Max(t.A, Vector2.Max(t.B, t.C)));
+        }
+        return (min, max);
+    }
+
+    public static TheoryData<string, Sprite, float> Growable => new()
+    {
+        // A sharp rectangle grown by 4 gets corners of radius 4: (108 x 68) less four corners' (4 - pi) 4^2.
+        { "sharp rect", new Sprite("r", SpriteShape.Rect(0, 0, 1, 1, Color.White)), 108f * 68f - (4 - MathF.PI) * 16f },
+        // A pill stays a pill: radius 30 + 4.
+        { "pill", new Sprite("p", SpriteShape.Rect(0, 0, 1, 1, Color.White, 0.5f)), 108f * 68f - (4 - MathF.PI) * 34f * 34f },
+        { "ellipse", new Sprite("e", SpriteShape.Ellipse(0, 0, 1, 1, Color.White)), MathF.PI * 54f * 34f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Growable))]
+    public void Rects_and_ellipses_grow_evenly(string name, Sprite sprite, float area)
+    {
+        var (grown, list) = Grow(sprite, new Vector2(4, 4));
+        Assert.True(grown, name);
+        var (min, max) = Bounds(list);
+        Assert.Equal(-4f, min.X, 0.01f);
+        Assert.Equal(-4f, min.Y, 0.01f);
+        Assert.Equal(104f, max.X, 0.01f);
+        Assert.Equal(64f, max.Y, 0.01f);
+        Assert.InRange(list.TotalArea(), area * 0.98f, area * 1.005f);
+    }
+
+    [Fact]
+    public void Every_shape_of_a_sprite_grows_and_keeps_its_colour()
+    {
+        var red = Color.FromHex("#FF0000");
+        var sprite = new Sprite("badge", SpriteShape.Ellipse(0, 0, 1, 1, Color.White), SpriteShape.Rect(0.25f, 0.25f, 0.75f, 0.75f, red));
+        var (grown, list) = Grow(sprite, new Vector2(2, 2));
+        Assert.True(grown);
+        Assert.Contains(list.Items.ToArray(), t => t.Color == red && MathF.Min(t.A.X, MathF.Min(t.B.X, t.C.X)) < 25f - 1.9f);
+    }
+
+    public static TheoryData<string, Sprite> NotGrowable => new()
+    {
+        { "star", new Sprite("s", SpriteShape.Star(0, 0, 1, 1, Color.White)) },
+        { "line", new Sprite("l", SpriteShape.Line(0, 0, 1, 1, Color.White, 0.1f)) },
+        { "ring", new Sprite("o", SpriteShape.Ring(0, 0, 1, 1, Color.White, 0.2f)) },
+        { "rect with a star on it", new Sprite("m", SpriteShape.Rect(0, 0, 1, 1, Color.White), SpriteShape.Star(0, 0, 1, 1, Color.White)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotGrowable))]
+    public void Other_shapes_are_left_to_shifted_copies(string name, Sprite sprite)
+    {
+        var (grown, list) = Grow(sprite, new Vector2(3, 3));
+        Assert.False(grown, name);
+        Assert.Equal(0, list.Count);
+    }
+}

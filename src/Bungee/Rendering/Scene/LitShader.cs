@@ -11,6 +11,8 @@ namespace Bungee.Rendering;
 /// needs by true distance, are worked out per pixel: software GL pays for every instruction of
 /// every pixel. raylib fills in the matrices and colDiffuse (the
 /// per-draw colour) itself, and white for the vertex colour of models that have none.
+/// It comes in two builds: plain, and textured for the few parts a material covers, so the plain
+/// build, which draws nearly every pixel, never pays for a texture look-up.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -60,7 +62,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragToView;
         in vec3 fragNormal;
         in vec3 fragLight;
@@ -69,7 +70,6 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform float textured;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 fogColor;
@@ -80,7 +80,9 @@ internal sealed class LitShader : IDisposable
             // A baked mesh carries each part's colour in its vertices; colDiffuse tints the whole.
             vec4 tinted = colDiffuse * fragColor;
             vec3 base = tinted.rgb;
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord).rgb;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord).rgb;
+        #endif
             float dist = length(fragToView);
             vec3 between = normalize(fragToView / max(dist, 0.0001) - lightDir);
             float h = max(dot(normalize(fragNormal), between), 0.0);
@@ -92,11 +94,12 @@ internal sealed class LitShader : IDisposable
         """;
 
     public Shader Shader { get; }
-    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit, _textured;
+    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit;
 
-    public LitShader()
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, header + FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (needs OpenGL 3.3)");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -106,7 +109,6 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
     public void SetLook(in WorldLook look, Vector3 viewPosition)
@@ -120,14 +122,10 @@ internal sealed class LitShader : IDisposable
         SetVec3(_fogColor, Rgb(look.FogColor));
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(look.FogStart, 1f / MathF.Max(look.FogEnd - look.FogStart, 0.001f)), ShaderUniformDataType.Vec2);
         SetUnlit(false);
-        SetTextured(false);
     }
 
     /// <summary>Unlit draws keep their colour exactly (blob shadows), still fogged.</summary>
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-
-    /// <summary>Only draws covered by a texture sample one; the rest keep their plain colour.</summary>
-    public void SetTextured(bool textured) => Raylib.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

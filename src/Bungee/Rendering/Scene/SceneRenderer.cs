@@ -9,7 +9,7 @@ using SurfaceMaterial = Bungee.Engine.Graphics.Material;
 namespace Bungee.Rendering;
 
 /// <summary>
-/// Draws the 3D world: a sky gradient behind, then lit, fogged primitives. Call
+/// Draws the 3D world: lit, fogged primitives with a sky gradient behind them. Call
 /// <see cref="Begin"/>, any number of draws, then <see cref="End"/>, inside one window frame.
 /// Needs an open window; nothing here allocates once running.
 /// </summary>
@@ -19,20 +19,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly LitShader _shader;
-    private readonly Shader _skyShader;
+    private readonly LitShader _texturedShader;
+    private readonly SkyBackdrop _sky = new();
+    /// <summary>True until this frame's sky is drawn: after the solid world, before anything see-through.</summary>
+    private bool _skyPending;
+    private Color _skyTop, _skyBottom;
 
-    private const string VertexColourSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
     private readonly PrimitiveModels _models;
     private readonly MeshCache _meshes;
     private readonly CordMesh _cord;
     private Matrix4x4[] _cordSegments = new Matrix4x4[32];
     private readonly TextureCache _textures = new();
     private Material _material;
+    /// <summary>The same look with the textured shader, for the parts a material's texture covers.</summary>
+    private Material _texturedMaterial;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private readonly ViewFrustum _frustum = new();
     private bool _inScene;
@@ -45,25 +45,26 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shader = new LitShader();
-        _skyShader = Raylib.LoadShaderFromMemory(null, VertexColourSource);
+        _shader = new LitShader(textured: false);
+        _texturedShader = new LitShader(textured: true);
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
         _cord = new CordMesh(_models.RodGeometry);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _texturedMaterial = Raylib.LoadMaterialDefault();
+        _texturedMaterial.Shader = _texturedShader.Shader;
+        _drawing = _material;
     }
 
-    /// <summary>Paints the sky and sets up the camera and the world's light.</summary>
+    /// <summary>Sets up the camera and the world's light; the sky is painted behind what is drawn.</summary>
     public void Begin(in CameraView view, in WorldLook look)
     {
         if (_inScene) throw new InvalidOperationException("Begin called twice without End");
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        // The sky fills the whole screen: drawn in its vertex colours alone, without the plain
-        // white texture every raylib shape samples.
-        Raylib.BeginShaderMode(_skyShader);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, look.SkyTop.ToRaylib(), look.SkyBottom.ToRaylib());
-        Raylib.EndShaderMode();
+        _skyPending = true;
+        _skyTop = look.SkyTop;
+        _skyBottom = look.SkyBottom;
 
         float aspect = height > 0 ? (float)width / height : 1f;
         float near = MathF.Max(view.Near, 0.001f);
@@ -82,6 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // handedness and so the winding of every triangle: the faces to drop are the "front" ones.
         Rlgl.SetCullFace(CullFront);
         _shader.SetLook(look, view.Position);
+        _texturedShader.SetLook(look, view.Position);
         _eye = view.Position;
         _right = view.Right;
         _up = view.Up;
@@ -124,13 +126,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawPart(part, world, color);
                 continue;
             }
-            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-            var plain = albedo.Texture;
-            albedo.Texture = _textures.Get(texture);
-            _shader.SetTextured(true);
+            _texturedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+            _drawing = _texturedMaterial;
             DrawPart(part, world, color);
-            _shader.SetTextured(false);
-            albedo.Texture = plain;
+            _drawing = _material;
         }
     }
 
@@ -243,19 +242,34 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void End()
     {
         if (!_inScene) throw new InvalidOperationException("End called without Begin");
+        DrawSkyOnce();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        // The rasterisers shade the world while the UI is queued.
+        NativeGl.Flush();
         _meshes.EndFrame();
         _inScene = false;
     }
 
+    private void DrawSkyOnce()
+    {
+        if (!_skyPending) return;
+        _skyPending = false;
+        _sky.Draw(_skyTop, _skyBottom);
+    }
+
+    /// <summary>The material draws go out with: the plain one, or the textured one while a covered part is drawn.</summary>
+    private Material _drawing;
+
     private void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 transform, Color color)
     {
         if (!_inScene) throw new InvalidOperationException("draw calls go between Begin and End");
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        // See-through things blend with what is behind them, the sky included.
+        if (color.A < 1) DrawSkyOnce();
+        _drawing.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         // raylib's matrices are laid out as the transpose of System.Numerics' row-vector ones.
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(transform));
+        Raylib.DrawMesh(mesh, _drawing, Matrix4x4.Transpose(transform));
     }
 
     private bool _disposed;
@@ -269,8 +283,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();
-        Raylib.UnloadShader(_skyShader);
-        // The material's shader is the lit one, already unloaded; its maps go with it.
+        _texturedShader.Dispose();
+        _sky.Dispose();
+        // The materials' shaders are the lit ones, already unloaded; their maps go with them.
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_texturedMaterial.Maps);
     }
 }

@@ -36,6 +36,35 @@ public sealed class SpriteTessellator
         }
     }
 
+    /// <summary>
+    /// The sprite grown by <paramref name="grow"/> pixels each way, its corners rounded by as much
+    /// more: an outline drawn as one copy behind the sprite. Only rectangles and ellipses grow
+    /// evenly; false, with nothing added, when the sprite has any other shape.
+    /// </summary>
+    public bool TessellateGrown(Sprite sprite, Vector2 size, Vector2 grow, TriangleList output)
+    {
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].Kind is not (SpriteShapeKind.Rect or SpriteShapeKind.Ellipse)) return false;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var lo = Vector2.Min(shape.Min, shape.Max) * size;
+            var hi = Vector2.Max(shape.Min, shape.Max) * size;
+            if (shape.Kind == SpriteShapeKind.Ellipse)
+            {
+                AddEllipse(lo - grow, hi + grow, shape.Color, output);
+                continue;
+            }
+            float shorter = MathF.Min(hi.X - lo.X, hi.Y - lo.Y);
+            if (shorter <= 0) continue;
+            float radius = Math.Clamp(shape.Radius, 0f, 0.5f) * shorter + MathF.Min(grow.X, grow.Y);
+            float grownShorter = MathF.Min(hi.X - lo.X + 2 * grow.X, hi.Y - lo.Y + 2 * grow.Y);
+            AddRoundedRect(lo - grow, hi + grow, radius / grownShorter, shape.Color, output);
+        }
+        return true;
+    }
+
     /// <summary>A rectangle whose corners are quarter circles of <paramref name="radiusFraction"/> times its shorter side.</summary>
     public void AddRoundedRect(Vector2 min, Vector2 max, float radiusFraction, Color color, TriangleList output)
     {

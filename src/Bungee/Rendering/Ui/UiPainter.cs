@@ -20,6 +20,10 @@ public sealed unsafe class UiPainter : IDisposable
     private readonly TriangleList _clipped = new();
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
+    private readonly TextLinePictures _pictures = new();
+    private Blend _blend = Blend.Idle;
+    private readonly Shader _flat;
+    private bool _batching;
 
     public UiFont Font { get; }
 
@@ -28,6 +32,7 @@ public sealed unsafe class UiPainter : IDisposable
     {
         _ownsFont = font is null;
         Font = font ?? UiFont.Load();
+        _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
     }
 
     /// <summary>
@@ -61,6 +66,31 @@ public sealed unsafe class UiPainter : IDisposable
             triangles = _clipped;
         }
         Emit(triangles, localToScreen, tint);
+    }
+
+    /// <summary>
+    /// Draws the outline of a sprite drawn as <see cref="DrawSprite(Sprite, Vector2, in Matrix3x2, Color, float, FillMethod)"/>
+    /// would, <paramref name="grow"/> pixels wide, as one grown copy behind it in <paramref name="tint"/>.
+    /// A see-through outline also deepens under the sprite, as the four copies shifted each way
+    /// that outlines used to be made of did. False, with nothing drawn, for sprites that can't be
+    /// grown evenly (stars, lines, polygons, rings) or are only partly filled.
+    /// </summary>
+    public bool DrawSpriteOutline(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Vector2 grow, Color tint, FillMethod method)
+    {
+        if (method != FillMethod.None) return false;
+        if (tint.A <= 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return true;
+        _local.Clear();
+        if (!_tessellator.TessellateGrown(sprite, pixelSize, grow, _local)) return false;
+        Emit(_local, localToScreen, tint);
+        if (tint.A < 1f)
+        {
+            // Four layers of alpha a cover 1 - (1 - a)^4; the grown copy gave a, this gives the rest.
+            float clear = 1f - tint.A;
+            _local.Clear();
+            _tessellator.Tessellate(sprite, pixelSize, _local);
+            Emit(_local, localToScreen, tint.WithAlpha(1f - clear * clear * clear));
+        }
+        return true;
     }
 
     /// <summary>
@@ -158,39 +188,132 @@ public sealed unsafe class UiPainter : IDisposable
         {
             float width = MeasureLine(line, size);
             var local = new Vector2(TextLayout.LineLeft(topLeft.X, block.X, width, align), y);
-            DrawLine(line, Vector2.Transform(local, localToScreen), degrees, size, style);
+            DrawLine(line, width, Vector2.Transform(local, localToScreen), degrees, size, style);
             y += size * TextLayout.LineAdvance;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float degrees, float size, in TextStyle style)
+    private void DrawLine(ReadOnlySpan<char> line, float width, Vector2 at, float degrees, float size, in TextStyle style)
     {
         if (line.IsEmpty) return;
-        Window.BeginKeptSharp();
         fixed (byte* utf8 = ToUtf8(line))
         {
             var text = (sbyte*)utf8;
-            float spacing = Spacing(size);
             bool turned = MathF.Abs(degrees) > 0.01f;
             // Whole pixels keep upright glyphs crisp.
             if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            if (style.Shadow is { } shadow && shadow.A > 0)
-                Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
-            if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
+            var state = LineState.New;
+            var slot = turned ? -1 : _pictures.Find(line, size, style, out state);
+            if (state == LineState.New)
             {
-                var c = outline.ToRaylib();
-                float w = style.OutlineWidth;
-                int steps = OutlineSteps(w);
-                for (int i = 0; i < steps; i++)
-                {
-                    float a = i * MathF.Tau / steps;
-                    Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
-                }
+                // A turned line (a label popping in) or one not seen before (a number counting)
+                // is drawn straight, glyph by glyph.
+                Use(Blend.Glyphs);
+                Copies(text, at, degrees, turned, size, style);
+                Settle();
+                return;
             }
-            Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
+            float margin = PictureMargin(size, style);
+            if (state == LineState.Repeated)
+            {
+                // Glyphs need the default shader, which samples the font.
+                Use(Blend.Idle);
+                _pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin));
+                Copies(text, new Vector2(margin), 0f, turned: false, size, style);
+                _pictures.EndPicture();
+                _blend = Blend.Unknown;
+            }
+            Use(Blend.Pictures);
+            _pictures.Draw(slot, at - new Vector2(margin));
         }
-        Window.EndKeptSharp();
+        Settle();
     }
+
+    /// <summary>Shadow, outline copies round a circle, then the fill: the whole look of one line.</summary>
+    private void Copies(sbyte* text, Vector2 at, float degrees, bool turned, float size, in TextStyle style)
+    {
+        float spacing = Spacing(size);
+        if (style.Shadow is { } shadow && shadow.A > 0)
+            Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
+        if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
+        {
+            var c = outline.ToRaylib();
+            float w = style.OutlineWidth;
+            int steps = OutlineSteps(w);
+            for (int i = 0; i < steps; i++)
+            {
+                float a = i * MathF.Tau / steps;
+                Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
+            }
+        }
+        Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
+    }
+
+    /// <summary>
+    /// Room round a line's picture, in whole pixels, for its outline, its shadow and glyphs that
+    /// reach past the line's box (accents above capitals, tails below).
+    /// </summary>
+    private static float PictureMargin(float size, in TextStyle style)
+    {
+        float reach = size * 0.25f + 2f;
+        if (style.Outline is not null) reach += style.OutlineWidth;
+        if (style.Shadow is not null) reach += MathF.Max(MathF.Abs(style.ShadowOffset.X), MathF.Abs(style.ShadowOffset.Y));
+        return MathF.Ceiling(reach);
+    }
+
+    /// <summary>
+    /// Drawing inside <see cref="BeginBatch"/> and <see cref="EndBatch"/> (a whole UI) changes the
+    /// blend mode only where one kind of drawing follows another; each change flushes the batch.
+    /// </summary>
+    public void BeginBatch() => _batching = true;
+
+    public void EndBatch()
+    {
+        _batching = false;
+        Settle();
+    }
+
+    /// <summary>Outside a batch, each call leaves the window's usual drawing state behind it.</summary>
+    private void Settle()
+    {
+        if (!_batching) Use(Blend.Idle);
+    }
+
+    private void Use(Blend blend)
+    {
+        if (_blend == blend) return;
+        if (_blend == Blend.Shapes) Raylib.EndShaderMode();
+        // Off the pictures' own factors first: the window's modes set only what they need.
+        if (_blend is Blend.Pictures or Blend.Unknown) Rlgl.SetBlendMode(BlendMode.Alpha);
+        switch (blend)
+        {
+            case Blend.Idle: Window.EndKeptSharp(); break;
+            case Blend.Shapes:
+                Window.EndKeptSharp();
+                Raylib.BeginShaderMode(_flat);
+                break;
+            case Blend.Glyphs: Window.BeginKeptSharp(); break;
+            case Blend.Pictures: TextLinePictures.UsePictureBlend(); break;
+        }
+        _blend = blend;
+    }
+
+    /// <summary>
+    /// What the drawing state is set for: the window's usual (idle), flat shapes, glyphs (kept
+    /// sharp) or line pictures.
+    /// </summary>
+    private enum Blend { Idle, Shapes, Glyphs, Pictures, Unknown }
+
+    /// <summary>
+    /// Shapes take their colour from their corners alone: raylib's default shader would sample its
+    /// white texture for every pixel, which software GL pays for on every panel.
+    /// </summary>
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 
     /// <summary>
     /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim
@@ -238,8 +361,10 @@ public sealed unsafe class UiPainter : IDisposable
         return shorter <= 0 ? 0 : Math.Max(0f, radiusPixels) / shorter;
     }
 
-    private static void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
+    private void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
+        Use(Blend.Shapes);
+        Rlgl.Begin(DrawMode.Triangles);
         foreach (ref readonly var t in triangles.Items)
         {
             var color = (t.Color * tint).ToRaylib();
@@ -247,15 +372,22 @@ public sealed unsafe class UiPainter : IDisposable
             var a = Vector2.Transform(t.A, localToScreen);
             var b = Vector2.Transform(t.B, localToScreen);
             var c = Vector2.Transform(t.C, localToScreen);
-            // raylib wants corners anticlockwise as seen on screen (y down), and culls the rest.
+            // Corners anticlockwise as seen on screen (y down): GL culls the rest.
             float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             if (cross > 0) (b, c) = (c, b);
-            Raylib.DrawTriangle(a, b, c, color);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
         }
+        Rlgl.End();
+        Settle();
     }
 
     public void Dispose()
     {
+        _pictures.Dispose();
+        Raylib.UnloadShader(_flat);
         if (_ownsFont) Font.Dispose();
     }
 

@@ -5,27 +5,30 @@ namespace Bungee.Rendering;
 
 /// <summary>
 /// Smooths the jagged edges of a frame after it is drawn: the frame goes into an offscreen image
-/// the size of the window, and one pass (FXAA) blends each pixel that sits on a sharp edge along
-/// that edge onto the screen. Under software GL this costs far less than 4x multisampling, whose
-/// four samples a pixel are cleared, tested, blended and resolved on every frame.
+/// the size of the window, which is copied onto the screen, each pixel that sits on a sharp edge
+/// blended along that edge (FXAA): a first pass copies and finds the edge pixels, a second blends
+/// only those. Under software GL this costs far less than 4x multisampling, whose four samples a pixel are cleared, tested, blended and resolved on every frame.
 /// The image's alpha says how much each pixel may be smoothed: everything drawn keeps it at 1,
 /// text drawn between <see cref="BeginKeptSharp"/> and <see cref="EndKeptSharp"/> takes it towards
 /// 0 by its coverage, so letters, already smooth from their filtered glyphs, stay crisp.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
-    private const string FragmentSource = """
+    /// <summary>
+    /// What both passes read round a pixel: it and its four diagonal neighbours, which sit on texel
+    /// centres, so they are read whole (software GL does that at a fraction of the cost of a
+    /// filtered look-up), and whether the pixel stays as it is: flat areas (most of the screen), and
+    /// letters and their borders.
+    /// </summary>
+    private const string NeighbourhoodSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
-        out vec4 finalColor;
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
-        void main()
+        struct Around { vec3 colour; float luma, nw, ne, sw, se, lo, hi, smoothable; };
+        Around around(vec2 uv)
         {
-            vec2 uv = fragTexCoord;
-            // The pixel and its four diagonal neighbours sit on texel centres: read them whole,
-            // which software GL does at a fraction of the cost of a filtered look-up.
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
             vec4 m4 = texelFetch(texture0, p, 0);
@@ -33,24 +36,72 @@ internal sealed class EdgeSmoothing : IDisposable
             vec4 ne4 = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0);
             vec4 sw4 = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0);
             vec4 se4 = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0);
-            vec3 m = m4.rgb;
-            float lm = dot(m, toLuma), lnw = dot(nw4.rgb, toLuma), lne = dot(ne4.rgb, toLuma), lsw = dot(sw4.rgb, toLuma), lse = dot(se4.rgb, toLuma);
-            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            // Flat areas (most of the screen) and letters and their borders keep their pixel as it is.
-            float smoothable = min(m4.a, min(min(nw4.a, ne4.a), min(sw4.a, se4.a)));
-            if (hi - lo < max(0.0625, hi * 0.125) || smoothable < 0.01) { finalColor = vec4(m, 1.0); return; }
-            vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = dot(b, toLuma);
-            finalColor = vec4(mix(m, (lb < lo || lb > hi) ? a : b, smoothable), 1.0);
+            Around a;
+            a.colour = m4.rgb;
+            a.luma = dot(m4.rgb, toLuma);
+            a.nw = dot(nw4.rgb, toLuma); a.ne = dot(ne4.rgb, toLuma); a.sw = dot(sw4.rgb, toLuma); a.se = dot(se4.rgb, toLuma);
+            a.lo = min(a.luma, min(min(a.nw, a.ne), min(a.sw, a.se)));
+            a.hi = max(a.luma, max(max(a.nw, a.ne), max(a.sw, a.se)));
+            a.smoothable = min(m4.a, min(min(nw4.a, ne4.a), min(sw4.a, se4.a)));
+            return a;
+        }
+        bool keptAsIs(Around a) { return a.hi - a.lo < max(0.0625, a.hi * 0.125) || a.smoothable < 0.01; }
+        out vec4 finalColor;
+        """;
+
+    /// <summary>
+    /// The first pass copies every pixel and marks, in the depth buffer, the ones on an edge (far)
+    /// apart from the rest (near).
+    /// </summary>
+    private const string MarkSource = NeighbourhoodSource + """
+        void main()
+        {
+            Around a = around(fragTexCoord);
+            finalColor = vec4(a.colour, 1.0);
+            gl_FragDepth = keptAsIs(a) ? 0.0 : 1.0;
         }
         """;
 
+    /// <summary>
+    /// The second pass sits halfway in depth, so the depth test lets it through only on marked
+    /// pixels; software GL tests depth before shading and skips whole blocks that fail, so the
+    /// four filtered look-ups below are paid on edges only, not over the whole window.
+    /// </summary>
+    private const string HalfwayVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, 0.0, p.w);
+        }
+        """;
+
+    /// <summary>Blends an edge pixel along its edge.</summary>
+    private const string SmoothSource = NeighbourhoodSource + """
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            Around a = around(uv);
+            // Pixels let through beside a marked one in the same block keep their colour.
+            if (keptAsIs(a)) { finalColor = vec4(a.colour, 1.0); return; }
+            vec2 dir = vec2((a.sw + a.se) - (a.nw + a.ne), (a.nw + a.sw) - (a.ne + a.se));
+            float reduce = max((a.nw + a.ne + a.sw + a.se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 ca = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 cb = ca * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = dot(cb, toLuma);
+            finalColor = vec4(mix(a.colour, (lb < a.lo || lb > a.hi) ? ca : cb, a.smoothable), 1.0);
+        }
+        """;
+
+    private readonly Shader _mark;
+    private readonly int _markTexel;
     private readonly Shader _shader;
     private readonly int _texel;
     // GL's blend factors and equation.
@@ -61,8 +112,10 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public EdgeSmoothing()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the edge smoothing shader did not compile (needs OpenGL 3.3)");
+        _mark = Raylib.LoadShaderFromMemory(null, MarkSource);
+        _shader = Raylib.LoadShaderFromMemory(HalfwayVertexSource, SmoothSource);
+        if (!Raylib.IsShaderValid(_mark) || !Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the edge smoothing shaders did not compile (needs OpenGL 3.3)");
+        _markTexel = Raylib.GetShaderLocation(_mark, "texel");
         _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 
@@ -113,8 +166,24 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.EndTextureMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        Raylib.SetShaderValue(_mark, _markTexel, Vector2.One / size, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _texel, Vector2.One / size, ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(_shader);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        NativeGl.DepthFunc(NativeGl.DepthTest.Always);
+        DrawFrame(_mark, size);
+        // Without a depth buffer (or the call) the second pass runs on every pixel: slower, the same picture.
+        NativeGl.DepthFunc(NativeGl.DepthTest.Less);
+        Rlgl.DisableDepthMask();
+        DrawFrame(_shader, size);
+        NativeGl.DepthFunc(NativeGl.DepthTest.LessOrEqual);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawFrame(Shader shader, Vector2 size)
+    {
+        Raylib.BeginShaderMode(shader);
         // The offscreen image is stored bottom row first.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
@@ -124,5 +193,6 @@ internal sealed class EdgeSmoothing : IDisposable
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_mark);
     }
 }
