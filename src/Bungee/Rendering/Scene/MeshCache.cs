@@ -23,7 +23,17 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
     private sealed class Entry
     {
         public required MeshChunk[] Chunks;
+        /// <summary>A compact mesh's medium and coarse copies, baked when first drawn small; null for a cut one.</summary>
+        public MeshChunk[]?[]? Coarser;
         public long LastDrawn;
+
+        public IEnumerable<MeshChunk[]> All()
+        {
+            yield return Chunks;
+            if (Coarser is null) yield break;
+            foreach (var chunks in Coarser)
+                if (chunks is not null) yield return chunks;
+        }
     }
 
     private readonly Dictionary<Mesh, Entry> _models = new(ReferenceEqualityComparer.Instance);
@@ -31,26 +41,39 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
     private long _frame;
 
     /// <summary>The uploaded pieces of <paramref name="mesh"/> (none when it has nothing to draw).</summary>
-    public ReadOnlySpan<MeshChunk> Get(Mesh mesh)
+    public ReadOnlySpan<MeshChunk> Get(Mesh mesh) => Find(mesh).Chunks;
+
+    /// <summary>
+    /// The pieces of <paramref name="mesh"/> with its round parts cut as finely as <paramref name="level"/>
+    /// says; a mesh cut into stretches already has its distant scenery cut by part size, and keeps that.
+    /// </summary>
+    public ReadOnlySpan<MeshChunk> Get(Mesh mesh, DetailLevel level)
+    {
+        var entry = Find(mesh);
+        if (level == DetailLevel.Fine || entry.Coarser is null) return entry.Chunks;
+        return entry.Coarser[(int)level] ??= Bake(MeshChunks.Split(mesh.Parts), (shape, _) => unit(shape, level));
+    }
+
+    private Entry Find(Mesh mesh)
     {
         if (!_models.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Chunks = Bake(mesh) };
+            var stretches = MeshChunks.Split(mesh.Parts);
+            // A mesh tall enough to be cut is scenery down the drop, seen from afar, where small round
+            // parts can take coarser models; a compact one (the jumper, a prop up close) keeps the fine
+            // ones, with coarser copies for when it shows small.
+            entry = stretches.Count > 1
+                ? new Entry { Chunks = Bake(stretches, (shape, size) => unit(shape, ShapeDetail.For(shape, size))) }
+                : new Entry { Chunks = Bake(stretches, (shape, _) => unit(shape, DetailLevel.Fine)), Coarser = new MeshChunk[]?[3] };
             _models.Add(mesh, entry);
         }
         entry.LastDrawn = _frame;
-        return entry.Chunks;
+        return entry;
     }
 
-    private MeshChunk[] Bake(Mesh mesh)
+    private static MeshChunk[] Bake(IReadOnlyList<IReadOnlyList<MeshPart>> stretches, Func<PrimitiveShape, Vector3, PrimitiveGeometry> model)
     {
         var chunks = new List<MeshChunk>();
-        var stretches = MeshChunks.Split(mesh.Parts);
-        // A mesh tall enough to be cut is scenery down the drop, seen from afar, where small round
-        // parts can take coarser models; a compact one (the jumper, a prop up close) keeps the fine ones.
-        Func<PrimitiveShape, Vector3, PrimitiveGeometry> model = stretches.Count > 1
-            ? (shape, size) => unit(shape, ShapeDetail.For(shape, size))
-            : (shape, _) => unit(shape, DetailLevel.Fine);
         foreach (var parts in stretches)
         {
             var baked = MeshBaker.Bake(parts, model);
@@ -69,7 +92,7 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
             if (_frame - entry.LastDrawn > KeepFrames) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
-            Unload(_models[mesh].Chunks);
+            Unload(_models[mesh]);
             _models.Remove(mesh);
         }
     }
@@ -115,14 +138,15 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
         return model;
     }
 
-    private static void Unload(MeshChunk[] chunks)
+    private static void Unload(Entry entry)
     {
-        foreach (var chunk in chunks) Raylib.UnloadMesh(chunk.Model);
+        foreach (var chunks in entry.All())
+            foreach (var chunk in chunks) Raylib.UnloadMesh(chunk.Model);
     }
 
     public void Dispose()
     {
-        foreach (var entry in _models.Values) Unload(entry.Chunks);
+        foreach (var entry in _models.Values) Unload(entry);
         _models.Clear();
     }
 }

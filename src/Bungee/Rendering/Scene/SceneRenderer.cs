@@ -95,12 +95,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
     /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch of a
-    /// long one that is in view), baked on its first draw.
+    /// long one that is in view), baked on its first draw, its round parts cut more coarsely while it
+    /// shows small.
     /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
         if (tint.A <= 0) return;
-        foreach (ref readonly var chunk in _meshes.Get(mesh))
+        var chunks = _meshes.Get(mesh);
+        // A compact mesh far off takes a copy with its round parts cut more coarsely.
+        if (chunks.Length == 1)
+            chunks = _meshes.Get(mesh, ScreenDetail.For(chunks[0].Bounds, world, _eye, _pixelAtUnitDistance));
+        foreach (ref readonly var chunk in chunks)
             if (_frustum.Sees(chunk.Bounds, world)) Draw(chunk.Model, world, tint);
     }
 
