@@ -23,7 +23,7 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
     private sealed class Entry
     {
         public required MeshChunk[] Chunks;
-        /// <summary>A compact mesh's medium and coarse copies, baked when first drawn small; null for a cut one.</summary>
+        /// <summary>A compact mesh's medium and coarse copies, baked when first drawn small; null for a cut one and for one of boxes and planes only.</summary>
         public MeshChunk[]?[]? Coarser;
         public long LastDrawn;
 
@@ -64,11 +64,19 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
             // ones, with coarser copies for when it shows small.
             entry = stretches.Count > 1
                 ? new Entry { Chunks = Bake(stretches, (shape, size) => unit(shape, ShapeDetail.For(shape, size))) }
-                : new Entry { Chunks = Bake(stretches, (shape, _) => unit(shape, DetailLevel.Fine)), Coarser = new MeshChunk[]?[3] };
+                : new Entry { Chunks = Bake(stretches, (shape, _) => unit(shape, DetailLevel.Fine)), Coarser = HasRoundParts(mesh) ? new MeshChunk[]?[3] : null };
             _models.Add(mesh, entry);
         }
         entry.LastDrawn = _frame;
         return entry;
+    }
+
+    /// <summary>Boxes and planes have one model, so a mesh of nothing else has no coarser copy.</summary>
+    private static bool HasRoundParts(Mesh mesh)
+    {
+        foreach (var part in mesh.Parts)
+            if (part.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule) return true;
+        return false;
     }
 
     private static MeshChunk[] Bake(IReadOnlyList<IReadOnlyList<MeshPart>> stretches, Func<PrimitiveShape, Vector3, PrimitiveGeometry> model)
