@@ -162,3 +162,44 @@ public class GrownSpriteTests
         Assert.Equal(0, list.Count);
     }
 }
+
+/// <summary>Curves are cut into few enough pieces for big shapes, yet none strays visibly from the curve.</summary>
+public class CurveSegmentTests
+{
+    /// <summary>Farthest any triangle edge on the rim dips inside a circle of <paramref name="radius"/> about <paramref name="centre"/>.</summary>
+    static float WorstSag(TriangleList list, Vector2 centre, float radius)
+    {
+        float worst = 0;
+        foreach (ref readonly var t in list.Items)
+            foreach (var (p, q) in new[] { (t.A, t.B), (t.B, t.C), (t.C, t.A) })
+            {
+                // Only edges with both ends on the rim are pieces of the curve.
+                if (MathF.Abs(Vector2.Distance(p, centre) - radius) > 0.01f || MathF.Abs(Vector2.Distance(q, centre) - radius) > 0.01f) continue;
+                worst = MathF.Max(worst, radius - Vector2.Distance((p + q) * 0.5f, centre));
+            }
+        return worst;
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(250f)]
+    public void A_circle_strays_a_sixth_of_a_pixel_at_most_and_a_big_one_has_fewer_than_a_piece_every_five_pixels(float radius)
+    {
+        var list = new TriangleList();
+        new SpriteTessellator().AddEllipse(Vector2.Zero, new Vector2(2 * radius), Color.White, list);
+        Assert.InRange(WorstSag(list, new Vector2(radius), radius), 0f, 0.1501f);
+        Assert.True(list.Count < MathF.Tau * radius / 5f, $"{list.Count} pieces round a circle of {radius} px");
+    }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(100f)]
+    public void Big_rounded_corners_stray_a_sixth_of_a_pixel_at_most(float radius)
+    {
+        var list = new TriangleList();
+        // Corners of the radius on a box whose middle lies on no corner's circle.
+        var size = new Vector2(4 * radius, 3 * radius);
+        new SpriteTessellator().AddRoundedRect(Vector2.Zero, size, 1f / 3f, Color.White, list);
+        Assert.InRange(WorstSag(list, new Vector2(radius, radius), radius), 0.01f, 0.1501f);
+    }
+}
