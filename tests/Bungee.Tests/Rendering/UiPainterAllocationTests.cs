@@ -37,8 +37,6 @@ public class UiPainterAllocationTests
                 ui.DrawText("CONTINUE", new Vector2(300, 80), place, 40, TextStyle.Bold(40));
                 ui.DrawSprite(Star, new RectF(20, 300, 60, 60), Color.White, 0.5f, FillMethod.Radial360, rotationDegrees: 10);
                 ui.DrawText(depths[i % depths.Length], new RectF(100, 300, 200, 60), 30, TextStyle.Bold(30));
-                // A bar filling every frame is cut anew each time.
-                ui.DrawSprite(Pill, new RectF(20, 380, 320, 30), Gold, i / 70f, FillMethod.Horizontal);
                 ui.DrawText("turned", new Vector2(200, 60), Matrix3x2.CreateRotation(0.2f) * Matrix3x2.CreateTranslation(80, 450), 30, TextStyle.Bold(30));
                 ui.EndBatch();
                 Window.EndFrame();

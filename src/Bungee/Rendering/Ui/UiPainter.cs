@@ -82,39 +82,6 @@ public sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="sprite"/> in <paramref name="tint"/> over its outline, as
-    /// <see cref="DrawSpriteOutline"/> then <see cref="DrawSprite(Sprite, Vector2, in Matrix3x2, Color, float, FillMethod)"/>
-    /// would. A one-shape sprite over a see-through outline is blended once, in the colour its two
-    /// layers make together, so software GL blends a big panel once rather than twice. False, with
-    /// nothing drawn, where <see cref="DrawSpriteOutline"/> would be false.
-    /// </summary>
-    public bool DrawOutlinedSprite(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Vector2 grow, Color outline, Color tint, FillMethod method)
-    {
-        var shapes = sprite.Shapes;
-        if (method != FillMethod.None || outline.A <= 0 || outline.A >= 1 || shapes.Count != 1 || shapes[0].Color.A < 1)
-        {
-            if (!DrawSpriteOutline(sprite, pixelSize, localToScreen, grow, outline, method)) return false;
-            DrawSprite(sprite, pixelSize, localToScreen, tint);
-            return true;
-        }
-        if (pixelSize.X <= 0 || pixelSize.Y <= 0) return true;
-        if (_kept.Grown(sprite, pixelSize, grow) is not { } grown) return false;
-        Emit(grown, localToScreen, outline);
-        float clear = 1f - outline.A;
-        Emit(_kept.Filled(sprite, pixelSize, FillMethod.None, 1f), localToScreen, Over(tint, outline.WithAlpha(1f - clear * clear * clear)));
-        return true;
-    }
-
-    /// <summary>The one colour that blends as <paramref name="under"/> then <paramref name="top"/> over it do.</summary>
-    public static Color Over(Color top, Color under)
-    {
-        float a = top.A + under.A * (1f - top.A);
-        if (a <= 0) return Color.Clear;
-        float w = under.A * (1f - top.A);
-        return new Color((top.R * top.A + under.R * w) / a, (top.G * top.A + under.G * w) / a, (top.B * top.A + under.B * w) / a, a);
-    }
-
-    /// <summary>
     /// The transform of an area at <paramref name="rect"/> turned <paramref name="rotationDegrees"/>
     /// clockwise about <paramref name="pivot"/> (a point of the rectangle in 0..1).
     /// </summary>
