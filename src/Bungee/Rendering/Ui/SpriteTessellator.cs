@@ -12,9 +12,6 @@ public sealed class SpriteTessellator
     /// <summary>Longest edge, in pixels, of the straight pieces a curve is cut into.</summary>
     private const float SegmentLength = 5f;
 
-    /// <summary>Farthest, in pixels, a straight piece strays inside the curve it stands for.</summary>
-    private const float Sag = 0.15f;
-
     private Vector2[] _outline = new Vector2[128];
 
     /// <summary>Appends the sprite's triangles to <paramref name="output"/>, with (0,0) the sprite's top-left and <paramref name="size"/> its bottom-right.</summary>
@@ -83,7 +80,7 @@ public sealed class SpriteTessellator
             output.Add(lo, hi, new(lo.X, hi.Y), color);
             return;
         }
-        int steps = Math.Clamp(Segments(r, MathF.PI * 0.5f), 2, 16);
+        int steps = Math.Clamp((int)MathF.Ceiling(r * MathF.PI * 0.5f / SegmentLength), 2, 16);
         int n = 0;
         EnsureOutline(4 * (steps + 1));
         // Corners clockwise on screen starting top-right; each arc turns a quarter.
@@ -187,21 +184,10 @@ public sealed class SpriteTessellator
             output.Add(centre, outline[i], outline[(i + 1) % outline.Length], color);
     }
 
-    /// <summary>Pieces round a whole ellipse, a multiple of four so its widest and tallest points lie on the curve.</summary>
-    private static int CurveSegments(Vector2 radii) => Math.Clamp((Segments(MathF.Max(radii.X, radii.Y), MathF.Tau) + 3) / 4 * 4, 12, 96);
-
-    /// <summary>
-    /// Straight pieces for an arc of <paramref name="radius"/> pixels turning <paramref name="turn"/>
-    /// radians: pieces no longer than <see cref="SegmentLength"/>, but on big curves only as many as
-    /// keep each piece within <see cref="Sag"/> of the true curve, since every triangle costs
-    /// software GL the same setup however thin it is.
-    /// </summary>
-    private static int Segments(float radius, float turn)
+    private static int CurveSegments(Vector2 radii)
     {
-        int byLength = (int)MathF.Ceiling(turn * radius / SegmentLength);
-        if (radius <= Sag) return byLength;
-        float piece = 2f * MathF.Acos(1f - Sag / radius);
-        return Math.Min(byLength, (int)MathF.Ceiling(turn / piece));
+        float r = MathF.Max(radii.X, radii.Y);
+        return Math.Clamp((int)MathF.Ceiling(MathF.Tau * r / SegmentLength), 12, 96);
     }
 
     private void EnsureOutline(int n)

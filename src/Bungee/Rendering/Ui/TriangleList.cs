@@ -13,7 +13,7 @@ public readonly record struct ColoredTriangle(Vector2 A, Vector2 B, Vector2 C, C
 /// A growable list of triangles that keeps its storage between frames, so drawing sprites every
 /// frame allocates nothing once the lists have grown to the largest sprite.
 /// </summary>
-public class TriangleList
+public sealed class TriangleList
 {
     private ColoredTriangle[] _items = new ColoredTriangle[64];
 

@@ -17,7 +17,7 @@ public sealed unsafe class UiPainter : IDisposable
 {
     private readonly SpriteTessellator _tessellator = new();
     private readonly TriangleList _local = new();
-    private readonly KeptTessellations _kept = new();
+    private readonly TriangleList _clipped = new();
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
     private readonly TextLinePictures _pictures = new();
@@ -56,7 +56,16 @@ public sealed unsafe class UiPainter : IDisposable
     public void DrawSprite(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Color tint, float fillAmount = 1f, FillMethod method = FillMethod.None)
     {
         if (tint.A <= 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return;
-        Emit(_kept.Filled(sprite, pixelSize, method, fillAmount), localToScreen, tint);
+        _local.Clear();
+        _tessellator.Tessellate(sprite, pixelSize, _local);
+        var triangles = _local;
+        if (method != FillMethod.None)
+        {
+            _clipped.Clear();
+            FillClipper.Clip(_local, pixelSize, method, fillAmount, _clipped);
+            triangles = _clipped;
+        }
+        Emit(triangles, localToScreen, tint);
     }
 
     /// <summary>
@@ -70,13 +79,16 @@ public sealed unsafe class UiPainter : IDisposable
     {
         if (method != FillMethod.None) return false;
         if (tint.A <= 0 || pixelSize.X <= 0 || pixelSize.Y <= 0) return true;
-        if (_kept.Grown(sprite, pixelSize, grow) is not { } grown) return false;
-        Emit(grown, localToScreen, tint);
+        _local.Clear();
+        if (!_tessellator.TessellateGrown(sprite, pixelSize, grow, _local)) return false;
+        Emit(_local, localToScreen, tint);
         if (tint.A < 1f)
         {
             // Four layers of alpha a cover 1 - (1 - a)^4; the grown copy gave a, this gives the rest.
             float clear = 1f - tint.A;
-            Emit(_kept.Filled(sprite, pixelSize, FillMethod.None, 1f), localToScreen, tint.WithAlpha(1f - clear * clear * clear));
+            _local.Clear();
+            _tessellator.Tessellate(sprite, pixelSize, _local);
+            Emit(_local, localToScreen, tint.WithAlpha(1f - clear * clear * clear));
         }
         return true;
     }
