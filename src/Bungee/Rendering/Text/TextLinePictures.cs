@@ -18,9 +18,6 @@ internal sealed class TextLinePictures : IDisposable
     // Textures grow in these steps, so a line a little longer than the one before reuses its texture.
     private const int Step = 32;
 
-    // GL's blend factors and equation.
-    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
-
     private readonly TextLineCache _cache = new(Capacity);
     private readonly RenderTexture2D[] _targets = new RenderTexture2D[Capacity];
     private readonly Vector2[] _used = new Vector2[Capacity];
@@ -52,8 +49,7 @@ internal sealed class TextLinePictures : IDisposable
         _used[slot] = size;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        GlBlend.Set(GlBlend.SrcAlpha, GlBlend.One);
     }
 
     /// <summary>Back to drawing the frame; the blend mode is left for the caller to set.</summary>
@@ -67,11 +63,7 @@ internal sealed class TextLinePictures : IDisposable
     /// The blending for putting pictures on the frame: premultiplied colour over it, and the frame's
     /// alpha faded by the picture's coverage, which keeps letters out of the edge smoothing.
     /// </summary>
-    public static void UsePictureBlend()
-    {
-        Rlgl.SetBlendFactorsSeparate(One, OneMinusSrcAlpha, Zero, OneMinusSrcAlpha, Add, Add);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-    }
+    public static void UsePictureBlend() => GlBlend.Set(GlBlend.One, GlBlend.Zero);
 
     /// <summary>Puts the slot's picture with its top-left at <paramref name="topLeft"/> (whole pixels keep it sharp).</summary>
     public void Draw(int slot, Vector2 topLeft)

@@ -32,7 +32,7 @@ public sealed unsafe class UiPainter : IDisposable
     {
         _ownsFont = font is null;
         Font = font ?? UiFont.Load();
-        _flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
+        _flat = Raylib.LoadShaderFromMemory(null, VertexColourShader.Fragment);
     }
 
     /// <summary>
@@ -303,17 +303,6 @@ public sealed unsafe class UiPainter : IDisposable
     /// sharp) or line pictures.
     /// </summary>
     private enum Blend { Idle, Shapes, Glyphs, Pictures, Unknown }
-
-    /// <summary>
-    /// Shapes take their colour from their corners alone: raylib's default shader would sample its
-    /// white texture for every pixel, which software GL pays for on every panel.
-    /// </summary>
-    private const string FlatFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
 
     /// <summary>
     /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim

@@ -104,8 +104,6 @@ internal sealed class EdgeSmoothing : IDisposable
     private readonly int _markTexel;
     private readonly Shader _shader;
     private readonly int _texel;
-    // GL's blend factors and equation.
-    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
 
     private RenderTexture2D _target;
     private bool _drawing;
@@ -133,30 +131,26 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         Raylib.BeginTextureMode(_target);
         _drawing = true;
-        Blend(One);
+        Blend(GlBlend.One);
     }
 
     /// <summary>What is drawn from here on is left out of the smoothing (text).</summary>
     public void BeginKeptSharp()
     {
-        if (_drawing) Blend(Zero);
+        if (_drawing) Blend(GlBlend.Zero);
     }
 
     /// <summary>Back to smoothing what is drawn.</summary>
     public void EndKeptSharp()
     {
-        if (_drawing) Blend(One);
+        if (_drawing) Blend(GlBlend.One);
     }
 
     /// <summary>
     /// Colours blend as usual; the alpha keeps covered pixels at 1 (source factor one) or, for
     /// kept-sharp drawing, fades it by the drawing's coverage (source factor zero).
     /// </summary>
-    private static void Blend(int alphaSource)
-    {
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, alphaSource, OneMinusSrcAlpha, Add, Add);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-    }
+    private static void Blend(int alphaSource) => GlBlend.Set(GlBlend.SrcAlpha, alphaSource);
 
     /// <summary>Puts the smoothed frame on the screen; nothing happens when it is already there.</summary>
     public void Finish()
