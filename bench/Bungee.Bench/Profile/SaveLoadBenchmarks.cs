@@ -58,14 +58,14 @@ public class SaveLoadBenchmarks
     [Benchmark]
     public AccountData RecordItself()
     {
-        var levels = new OrderedDictionary<LevelTypes, int>(3) { { LevelTypes.Gym, 21 }, { LevelTypes.Forest, 16 }, { LevelTypes.City, 0 } };
-        var unlocked = new OrderedDictionary<JumpModel, List<int>>(3)
+        var levels = new OrderedMap<LevelTypes, int>(3) { { LevelTypes.Gym, 21 }, { LevelTypes.Forest, 16 }, { LevelTypes.City, 0 } };
+        var unlocked = new OrderedMap<JumpModel, List<int>>(3)
         {
             { JumpModel.Aisha, new List<int>(4) { 0, 3, 7, 2 } },
             { JumpModel.Paul, new List<int>(3) { 0, 5, 1 } },
             { JumpModel.Lewis, new List<int>(5) { 0, 4, 1, 6, 5 } },
         };
-        var selected = new OrderedDictionary<JumpModel, int>(3) { { JumpModel.Aisha, 7 }, { JumpModel.Lewis, 6 }, { JumpModel.Paul, 0 } };
+        var selected = new OrderedMap<JumpModel, int>(3) { { JumpModel.Aisha, 7 }, { JumpModel.Lewis, 6 }, { JumpModel.Paul, 0 } };
         return new AccountData(levels, unlocked, selected) { Currency = 1234, Loops = 2 };
     }
 

@@ -30,13 +30,13 @@ public sealed class AccountData
     public LevelTypes CurrentLevelType;
 
     /// <summary>Per world, the number of its levels completed (the index of its next level).</summary>
-    public OrderedDictionary<LevelTypes, int> LevelData;
+    public OrderedMap<LevelTypes, int> LevelData;
 
     /// <summary>Per jumper, the ids of the outfits the player owns, in the order they were unlocked.</summary>
-    public OrderedDictionary<JumpModel, List<int>> UnlockedJumpers;
+    public OrderedMap<JumpModel, List<int>> UnlockedJumpers;
 
     /// <summary>Per jumper, the id of the outfit it wears.</summary>
-    public OrderedDictionary<JumpModel, int> SelectedJumpers;
+    public OrderedMap<JumpModel, int> SelectedJumpers;
 
     /// <summary>Haptic feedback allowed.</summary>
     public bool Vibrate;
@@ -50,21 +50,21 @@ public sealed class AccountData
     /// </summary>
     public AccountData()
     {
-        LevelData = new OrderedDictionary<LevelTypes, int>();
-        UnlockedJumpers = new OrderedDictionary<JumpModel, List<int>>
+        LevelData = new OrderedMap<LevelTypes, int>();
+        UnlockedJumpers = new OrderedMap<JumpModel, List<int>>
         {
             { JumpModel.Aisha, new List<int>() },
             { JumpModel.Paul, new List<int>() },
             { JumpModel.Lewis, new List<int>() },
         };
-        SelectedJumpers = new OrderedDictionary<JumpModel, int>();
+        SelectedJumpers = new OrderedMap<JumpModel, int>();
     }
 
     /// <summary>A record with the given maps as they are; the save file reader fills the rest.</summary>
     internal AccountData(
-        OrderedDictionary<LevelTypes, int> levelData,
-        OrderedDictionary<JumpModel, List<int>> unlockedJumpers,
-        OrderedDictionary<JumpModel, int> selectedJumpers)
+        OrderedMap<LevelTypes, int> levelData,
+        OrderedMap<JumpModel, List<int>> unlockedJumpers,
+        OrderedMap<JumpModel, int> selectedJumpers)
     {
         LevelData = levelData;
         UnlockedJumpers = unlockedJumpers;

@@ -57,7 +57,7 @@ public static class AccountRange
     /// Every one of <paramref name="keys"/> gets an entry from 0 to below its <paramref name="end"/>:
     /// a level index (levels past a world's list are drawn, so it has no end), a worn outfit id.
     /// </summary>
-    static void MendIndices<TKey>(OrderedDictionary<TKey, int> map, TKey[] keys, Func<TKey, int> end, string field, List<string> changes) where TKey : notnull
+    static void MendIndices<TKey>(OrderedMap<TKey, int> map, TKey[] keys, Func<TKey, int> end, string field, List<string> changes) where TKey : struct, Enum
     {
         foreach (var key in keys)
         {
@@ -91,7 +91,7 @@ public static class AccountRange
         }
     }
 
-    static void MendOwnedOutfits(OrderedDictionary<JumpModel, List<int>> owned, List<string> changes)
+    static void MendOwnedOutfits(OrderedMap<JumpModel, List<int>> owned, List<string> changes)
     {
         foreach (var model in Dressed)
         {

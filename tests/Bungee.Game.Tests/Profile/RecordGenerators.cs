@@ -22,11 +22,11 @@ public static class RecordGenerators
         Gen.Elements(-7, 5, 9, 1000, int.MaxValue).Select(n => (T)Enum.ToObject(typeof(T), n)));
 
     /// <summary>Distinct keys in a random order, each with a generated value.</summary>
-    static Gen<OrderedDictionary<TKey, TValue>> Map<TKey, TValue>(Gen<TValue> values) where TKey : struct, Enum =>
+    static Gen<OrderedMap<TKey, TValue>> Map<TKey, TValue>(Gen<TValue> values) where TKey : struct, Enum =>
         from keys in Gen.ListOf(EnumValue<TKey>())
         let distinct = keys.Distinct().Take(8).ToList()
         from items in Gen.ListOf(values, distinct.Count)
-        select new OrderedDictionary<TKey, TValue>(distinct.Zip(items, KeyValuePair.Create));
+        select new OrderedMap<TKey, TValue>(distinct.Zip(items, KeyValuePair.Create));
 
     static readonly Gen<List<int>> OutfitList =
         from items in Gen.ListOf(Gen.OneOf(Gen.Choose(0, 20), AnyInt))

@@ -28,6 +28,21 @@ public class SaveFileRoundTripTests
         RecordAssert.Equal(record, NrbfOracle.Decode(bytes));
     }
 
+    /// <summary>Files written by an earlier build of the game, kept byte for byte.</summary>
+    public static TheoryData<string, string> Fixtures => new() { { "typical", "typical.mrv" }, { "unusual", "unusual.mrv" } };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void A_record_is_written_to_the_bytes_an_earlier_build_wrote_and_reads_back_from_them(string name, string file)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Profile", "Fixtures", file));
+
+        Assert.Equal(bytes, SaveFileCodec.ToBytes(ByName(name)));
+        var read = SaveFileCodec.Read(bytes);
+        RecordAssert.Equal(ByName(name), read);
+        RecordAssert.Equal(read, SaveFileCodec.Read(SaveFileCodec.ToBytes(read)));
+    }
+
     [Property(Arbitrary = [typeof(RecordGenerators)], MaxTest = 300, Replay = "(20261223,1234567)")]
     public void Any_record_reads_back_as_it_was_saved(AccountData record)
     {

@@ -70,7 +70,7 @@ public static class AccountJson
     static string KeyText<T>(T key) where T : struct, Enum =>
         Enum.IsDefined(key) ? key.ToString() : Convert.ToInt32(key, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
 
-    static void Map<TKey, TValue>(StringBuilder text, OrderedDictionary<TKey, TValue> map, Action<StringBuilder, TValue> value)
+    static void Map<TKey, TValue>(StringBuilder text, OrderedMap<TKey, TValue> map, Action<StringBuilder, TValue> value)
         where TKey : struct, Enum
     {
         text.Append('{');
@@ -197,12 +197,12 @@ public static class AccountJson
 
     static T FromInt<T>(int number) where T : struct, Enum => (T)Enum.ToObject(typeof(T), number);
 
-    static OrderedDictionary<TKey, TValue> ReadMap<TKey, TValue>(
+    static OrderedMap<TKey, TValue> ReadMap<TKey, TValue>(
         JsonElement value, string field, string what, Func<JsonElement, string, TValue> readValue)
         where TKey : struct, Enum
     {
         if (value.ValueKind != JsonValueKind.Object) throw new AccountJsonException(field, $"expected an object keyed by {what}, found {Describe(value)}");
-        var map = new OrderedDictionary<TKey, TValue>();
+        var map = new OrderedMap<TKey, TValue>();
         foreach (var entry in value.EnumerateObject())
         {
             var key = ParseEnum<TKey>(entry.Name, field, what);

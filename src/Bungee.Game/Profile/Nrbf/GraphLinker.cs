@@ -42,10 +42,10 @@ internal readonly ref struct GraphLinker(ReadOnlySpan<byte> bytes, ReadGraph gra
         return record;
     }
 
-    OrderedDictionary<LevelTypes, int> LevelData(GraphValue value)
+    OrderedMap<LevelTypes, int> LevelData(GraphValue value)
     {
         var (start, count) = MapEntries(value, ObjectKind.LevelDataMap, "LevelData");
-        var map = new OrderedDictionary<LevelTypes, int>(count);
+        var map = new OrderedMap<LevelTypes, int>(count);
         for (var i = 0; i < count; i++)
         {
             var pair = Pair(start + i, ObjectKind.LevelDataPair, "LevelData", i);
@@ -56,10 +56,10 @@ internal readonly ref struct GraphLinker(ReadOnlySpan<byte> bytes, ReadGraph gra
         return map;
     }
 
-    OrderedDictionary<JumpModel, List<int>> UnlockedJumpers(GraphValue value)
+    OrderedMap<JumpModel, List<int>> UnlockedJumpers(GraphValue value)
     {
         var (start, count) = MapEntries(value, ObjectKind.UnlockedJumpersMap, "UnlockedJumpers");
-        var map = new OrderedDictionary<JumpModel, List<int>>(count);
+        var map = new OrderedMap<JumpModel, List<int>>(count);
         for (var i = 0; i < count; i++)
         {
             var pair = Pair(start + i, ObjectKind.UnlockedJumpersPair, "UnlockedJumpers", i);
@@ -71,10 +71,10 @@ internal readonly ref struct GraphLinker(ReadOnlySpan<byte> bytes, ReadGraph gra
         return map;
     }
 
-    OrderedDictionary<JumpModel, int> SelectedJumpers(GraphValue value)
+    OrderedMap<JumpModel, int> SelectedJumpers(GraphValue value)
     {
         var (start, count) = MapEntries(value, ObjectKind.SelectedJumpersMap, "SelectedJumpers");
-        var map = new OrderedDictionary<JumpModel, int>(count);
+        var map = new OrderedMap<JumpModel, int>(count);
         for (var i = 0; i < count; i++)
         {
             var pair = Pair(start + i, ObjectKind.SelectedJumpersPair, "SelectedJumpers", i);

@@ -165,35 +165,37 @@ internal sealed class SaveFileWriter
 
     void LevelDataPairs(AccountData record, int id)
     {
-        PairArrayStart(id, record.LevelData.Count, ObjectKind.LevelDataPair);
-        foreach (var (world, levels) in record.LevelData)
+        var map = record.LevelData;
+        PairArrayStart(id, map.Count, ObjectKind.LevelDataPair);
+        for (var i = 0; i < map.Count; i++)
         {
             ClassStart(ObjectKind.LevelDataPair, -_nextId++);
-            EnumValue(ObjectKind.LevelTypesValue, (int)world);
-            _out.Int32(levels);
+            EnumValue(ObjectKind.LevelTypesValue, (int)map.KeyAt(i));
+            _out.Int32(map.ValueAt(i));
         }
     }
 
     void UnlockedJumpersPairs(AccountData record, int id, int[] listIds)
     {
-        PairArrayStart(id, record.UnlockedJumpers.Count, ObjectKind.UnlockedJumpersPair);
-        var i = 0;
-        foreach (var jumper in record.UnlockedJumpers.Keys)
+        var map = record.UnlockedJumpers;
+        PairArrayStart(id, map.Count, ObjectKind.UnlockedJumpersPair);
+        for (var i = 0; i < map.Count; i++)
         {
             ClassStart(ObjectKind.UnlockedJumpersPair, -_nextId++);
-            EnumValue(ObjectKind.JumpModelValue, (int)jumper);
-            listIds[i++] = Reference();
+            EnumValue(ObjectKind.JumpModelValue, (int)map.KeyAt(i));
+            listIds[i] = Reference();
         }
     }
 
     void SelectedJumpersPairs(AccountData record, int id)
     {
-        PairArrayStart(id, record.SelectedJumpers.Count, ObjectKind.SelectedJumpersPair);
-        foreach (var (jumper, outfit) in record.SelectedJumpers)
+        var map = record.SelectedJumpers;
+        PairArrayStart(id, map.Count, ObjectKind.SelectedJumpersPair);
+        for (var i = 0; i < map.Count; i++)
         {
             ClassStart(ObjectKind.SelectedJumpersPair, -_nextId++);
-            EnumValue(ObjectKind.JumpModelValue, (int)jumper);
-            _out.Int32(outfit);
+            EnumValue(ObjectKind.JumpModelValue, (int)map.KeyAt(i));
+            _out.Int32(map.ValueAt(i));
         }
     }
 
@@ -206,7 +208,7 @@ internal sealed class SaveFileWriter
         {
             for (var i = 0; i < count; i++)
             {
-                var list = lists.GetAt(i).Value ?? [];
+                var list = lists.ValueAt(i) ?? [];
                 ClassStart(ObjectKind.OutfitList, listIds[i]);
                 itemIds[i] = Reference();
                 _out.Int32(list.Count);
@@ -214,7 +216,7 @@ internal sealed class SaveFileWriter
             }
             for (var i = 0; i < count; i++)
             {
-                var list = lists.GetAt(i).Value ?? [];
+                var list = lists.ValueAt(i) ?? [];
                 var capacity = Math.Max(list.Capacity, list.Count);
                 _out.Byte((byte)RecordType.ArraySinglePrimitive);
                 _out.Int32(itemIds[i]);
