@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Bungee.Engine.Diagnostics;
 
@@ -7,7 +7,7 @@ namespace Bungee.Engine.Diagnostics;
 /// Colour mark-up such as &lt;color=green&gt; is kept out of plain text. A writer that fails (a
 /// full disk, a closed terminal) is given up on: the game never stops over its log.
 /// </summary>
-public sealed partial class TextLogSink(TextWriter writer) : ILogSink
+public sealed class TextLogSink(TextWriter writer) : ILogSink
 {
     bool _broken;
     char[] _line = new char[160];
@@ -53,8 +53,47 @@ public sealed partial class TextLogSink(TextWriter writer) : ILogSink
         if (failure is not null) Log.Warning($"A log stopped taking lines ({failure}); the game goes on without it");
     }
 
-    public static string StripMarkup(string message) => Markup().Replace(message, "");
+    /// <summary>
+    /// The message without its colour tags (&lt;color&gt;, &lt;color=...&gt; and their closing
+    /// tags); any other '&lt;' stays. Scanned by hand: the first line the game logs has a tag, and a
+    /// pattern matcher would be loaded and compiled for it at every start.
+    /// </summary>
+    public static string StripMarkup(string message)
+    {
+        var at = FindColourTag(message, 0, out var length);
+        if (at < 0) return message;
+        var text = new StringBuilder(message.Length);
+        var from = 0;
+        while (at >= 0)
+        {
+            text.Append(message, from, at - from);
+            from = at + length;
+            at = FindColourTag(message, from, out length);
+        }
+        return text.Append(message, from, message.Length - from).ToString();
+    }
 
-    [GeneratedRegex("</?color(=[^>]*)?>")]
-    private static partial Regex Markup();
+    /// <summary>Where the first colour tag at or after <paramref name="start"/> begins, or -1; and its length.</summary>
+    static int FindColourTag(string text, int start, out int length)
+    {
+        for (var open = text.IndexOf('<', start); open >= 0; open = text.IndexOf('<', open + 1))
+        {
+            var at = open + 1;
+            if (at < text.Length && text[at] == '/') at++;
+            if (string.CompareOrdinal(text, at, "color", 0, 5) != 0) continue;
+            at += 5;
+            if (at < text.Length && text[at] == '=')
+            {
+                at = text.IndexOf('>', at);
+                if (at < 0) continue;
+            }
+            if (at < text.Length && text[at] == '>')
+            {
+                length = at + 1 - open;
+                return open;
+            }
+        }
+        length = 0;
+        return -1;
+    }
 }

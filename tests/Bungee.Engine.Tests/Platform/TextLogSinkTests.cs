@@ -38,4 +38,24 @@ public class TextLogSinkTests
         Assert.Equal(expected + "\n[info] after\n", writer.Text.ToString());
         Assert.Equal(2, writer.Writes);
     }
+
+    public static TheoryData<string, string> Markup => new()
+    {
+        { "<color=green>New Game Started</color>", "New Game Started" },
+        { "<color>plain</color> and <color=#FFD700>gold</color>", "plain and gold" },
+        { "a < b and c > d", "a < b and c > d" },
+        { "<colour=red>x</colour> <b>y</b>", "<colour=red>x</colour> <b>y</b>" },
+        { "<color=red no end", "<color=red no end" },
+        { "<<color=red>>", "<>" },
+        { "</color=odd>x", "x" },
+        { "<color=a<b>c", "c" },
+        { "<Color=red>x", "<Color=red>x" },
+        { "ends in <color", "ends in <color" },
+        { "<", "<" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Markup))]
+    public void Colour_tags_are_kept_out_of_plain_text_and_any_other_angle_bracket_stays(string message, string expected) =>
+        Assert.Equal(expected, TextLogSink.StripMarkup(message));
 }

@@ -23,21 +23,23 @@ internal readonly ref struct GraphLinker(ReadOnlySpan<byte> bytes, ReadGraph gra
         if (root.Kind != ObjectKind.Account)
             Fail($"the root object is {S.Describe(root.Kind)}, not an AccountData record", root.Offset);
 
-        var values = _graph.Values.AsSpan(root.Start, root.Count);
+        // A class object holds a place for every member of its kind, so its slots are all there.
+        var values = _graph.Values;
+        var at = root.Start;
         var record = new AccountData(
-            LevelData(values[S.LevelDataSlot]),
-            UnlockedJumpers(values[S.UnlockedJumpersSlot]),
-            SelectedJumpers(values[S.SelectedJumpersSlot]))
+            LevelData(values[at + S.LevelDataSlot]),
+            UnlockedJumpers(values[at + S.UnlockedJumpersSlot]),
+            SelectedJumpers(values[at + S.SelectedJumpersSlot]))
         {
-            Currency = values[S.CurrencySlot].Data,
-            Keys = values[S.KeysSlot].Data,
-            TotalDistance = values[S.TotalDistanceSlot].Data,
-            LevelCount = values[S.LevelCountSlot].Data,
-            Loops = values[S.LoopsSlot].Data,
-            LastJump = BitConverter.Int32BitsToSingle(values[S.LastJumpSlot].Data),
-            CurrentLevelType = (LevelTypes)EnumValue(values[S.CurrentLevelTypeSlot], ObjectKind.LevelTypesValue, "CurrentLevelType", -1),
-            Vibrate = values[S.VibrateSlot].Data != 0,
-            Sound = values[S.SoundSlot].Data != 0,
+            Currency = values[at + S.CurrencySlot].Data,
+            Keys = values[at + S.KeysSlot].Data,
+            TotalDistance = values[at + S.TotalDistanceSlot].Data,
+            LevelCount = values[at + S.LevelCountSlot].Data,
+            Loops = values[at + S.LoopsSlot].Data,
+            LastJump = BitConverter.Int32BitsToSingle(values[at + S.LastJumpSlot].Data),
+            CurrentLevelType = (LevelTypes)EnumValue(values[at + S.CurrentLevelTypeSlot], ObjectKind.LevelTypesValue, "CurrentLevelType", -1),
+            Vibrate = values[at + S.VibrateSlot].Data != 0,
+            Sound = values[at + S.SoundSlot].Data != 0,
         };
         return record;
     }
@@ -90,17 +92,18 @@ internal readonly ref struct GraphLinker(ReadOnlySpan<byte> bytes, ReadGraph gra
     {
         if (value.Tag == ValueTag.Null) return (0, 0);
         ref readonly var map = ref Resolve(value, mapKind, field, -1);
-        var members = _graph.Values.AsSpan(map.Start, map.Count);
+        var members = _graph.Values;
+        var at = map.Start;
 
-        var comparer = members[S.ComparerSlot];
+        var comparer = members[at + S.ComparerSlot];
         if (comparer.Tag != ValueTag.Null)
         {
             var comparerKind = mapKind == ObjectKind.LevelDataMap ? ObjectKind.LevelTypesComparer : ObjectKind.JumpModelComparer;
             Resolve(comparer, comparerKind, field, -1);
         }
 
-        var hashSize = members[S.HashSizeSlot];
-        var pairs = members[S.KeyValuePairsSlot];
+        var hashSize = members[at + S.HashSizeSlot];
+        var pairs = members[at + S.KeyValuePairsSlot];
         if (hashSize.Data < 0) Fail($"{field} has a negative HashSize ({hashSize.Data})", hashSize.Offset);
         if (pairs.Tag == ValueTag.Missing)
         {

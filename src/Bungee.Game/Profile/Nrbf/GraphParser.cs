@@ -70,7 +70,7 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         var kind = name.SequenceEqual(SaveFileNames.Utf8.GameLibrary) ? LibraryKind.Game
             : name.SequenceEqual(SaveFileNames.Utf8.Mscorlib) ? LibraryKind.Mscorlib
             : LibraryKind.Other;
-        if (!_graph.Libraries.TryAdd(id, kind)) Fail($"library id {id} is defined twice", at);
+        if (!_graph.TryAddLibrary(id, kind)) Fail($"library id {id} is defined twice", at);
     }
 
     /// <summary>
@@ -87,14 +87,14 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
             id = _in.ReadInt32();
             var metaAt = _in.Position;
             var metadataId = _in.ReadInt32();
-            if (!_graph.Classes.TryGetValue(metadataId, out def))
+            if (!_graph.TryGetClass(metadataId, out def))
                 Fail($"ClassWithId refers to the class of object {metadataId}, which no earlier record defines", metaAt);
         }
         else
         {
             id = _in.ReadInt32();
             def = ReadClassMetadata(type, at);
-            _graph.Classes[id] = def;
+            _graph.SetClass(id, def);
         }
 
         if (expected != ObjectKind.None && def.Kind != expected)
@@ -151,7 +151,7 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
         {
             var libraryAt = _in.Position;
             var libraryId = _in.ReadInt32();
-            if (!_graph.Libraries.TryGetValue(libraryId, out library))
+            if (!_graph.TryGetLibrary(libraryId, out library))
                 Fail($"the class refers to library {libraryId}, which no earlier record defines", libraryAt);
         }
         var wanted = SaveFileSchema.IsGameClass(kind) ? LibraryKind.Game : LibraryKind.Mscorlib;
@@ -202,7 +202,7 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
                     if (!className.SequenceEqual(layout.TypeNameUtf8))
                         Fail($"member \"{layout.Name}\" has type {Quote(className)}, expected \"{layout.TypeName}\"", at);
                     var libraryAt = _in.Position;
-                    _graph.TypeLibraries.Add((_in.ReadInt32(), libraryAt));
+                    _graph.AddTypeLibrary(_in.ReadInt32(), libraryAt);
                     break;
             }
         }
@@ -331,9 +331,10 @@ internal ref struct GraphParser(ReadOnlySpan<byte> bytes, ReadGraph graph)
 
     readonly void CheckTypeLibraries()
     {
-        foreach (var (library, at) in _graph.TypeLibraries)
+        for (var i = 0; i < _graph.TypeLibraryCount; i++)
         {
-            if (!_graph.Libraries.TryGetValue(library, out var kind))
+            var (library, at) = _graph.TypeLibraryAt(i);
+            if (!_graph.TryGetLibrary(library, out var kind))
                 Fail($"a member type refers to library {library}, which the file never defines", at);
             if (kind != LibraryKind.Game)
                 Fail($"a member type refers to library {library}, which is not the game library", at);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Bungee.Game.Profile.Nrbf;
@@ -55,6 +54,8 @@ internal enum LibraryKind : byte { Other, Game, Mscorlib }
 /// <summary>
 /// The working tables of one read. One instance per thread is kept and cleared between reads, so a
 /// load allocates little beyond the record it returns; tables grown by a large file are dropped.
+/// The tables are plain arrays and maps of numbers: collections of the framework over the reader's
+/// own structs would be compiled at every start of the game, when the save is first read.
 /// </summary>
 internal sealed class ReadGraph
 {
@@ -62,15 +63,19 @@ internal sealed class ReadGraph
 
     [ThreadStatic] static ReadGraph? _spare;
 
-    public GraphEntity[] Entities = ArrayPool<GraphEntity>.Shared.Rent(64);
+    public GraphEntity[] Entities = new GraphEntity[64];
     public int EntityCount;
-    public GraphValue[] Values = ArrayPool<GraphValue>.Shared.Rent(256);
+    public GraphValue[] Values = new GraphValue[256];
     public int ValueCount;
     public readonly Dictionary<int, int> ObjectIndex = new(64);
-    public readonly Dictionary<int, ClassDef> Classes = new(32);
-    public readonly Dictionary<int, LibraryKind> Libraries = new(4);
-    /// <summary>Library ids named by member type infos, with where; checked once the whole file is read.</summary>
-    public readonly List<(int Library, int Offset)> TypeLibraries = new(16);
+
+    /// <summary>Class metadata by the id of the record that gave it: its place in <see cref="_classes"/>.</summary>
+    readonly Dictionary<int, int> _classIndex = new(32);
+    ClassDef[] _classes = new ClassDef[32];
+    int _classCount;
+    readonly Dictionary<int, int> _libraries = new(4);
+    /// <summary>Library ids named by member type infos, each followed by where; checked once the whole file is read.</summary>
+    readonly List<int> _typeLibraries = new(32);
 
     public static ReadGraph Rent()
     {
@@ -81,11 +86,7 @@ internal sealed class ReadGraph
 
     public static void Return(ReadGraph graph)
     {
-        if (graph.EntityCount > KeepLimit || graph.ValueCount > KeepLimit * 4)
-        {
-            graph.ReleaseArrays();
-            return;
-        }
+        if (graph.EntityCount > KeepLimit || graph.ValueCount > KeepLimit * 4) return;
         graph.Clear();
         _spare = graph;
     }
@@ -95,17 +96,10 @@ internal sealed class ReadGraph
         EntityCount = 0;
         ValueCount = 0;
         ObjectIndex.Clear();
-        Classes.Clear();
-        Libraries.Clear();
-        TypeLibraries.Clear();
-    }
-
-    void ReleaseArrays()
-    {
-        ArrayPool<GraphEntity>.Shared.Return(Entities);
-        ArrayPool<GraphValue>.Shared.Return(Values);
-        Entities = [];
-        Values = [];
+        _classIndex.Clear();
+        _classCount = 0;
+        _libraries.Clear();
+        _typeLibraries.Clear();
     }
 
     public int AddEntity(in GraphEntity entity)
@@ -120,16 +114,60 @@ internal sealed class ReadGraph
     {
         var start = ValueCount;
         if (start + count > Values.Length) Grow(ref Values, start + count);
-        Values.AsSpan(start, count).Clear();
+        Array.Clear(Values, start, count);
         ValueCount += count;
         return start;
     }
 
+    /// <summary>Keeps a class's metadata under its record's id; a later record with the same id replaces it.</summary>
+    public void SetClass(int id, in ClassDef def)
+    {
+        if (_classIndex.TryGetValue(id, out var at))
+        {
+            _classes[at] = def;
+            return;
+        }
+        if (_classCount == _classes.Length) Grow(ref _classes, _classCount + 1);
+        _classes[_classCount] = def;
+        _classIndex.Add(id, _classCount++);
+    }
+
+    public bool TryGetClass(int id, out ClassDef def)
+    {
+        if (_classIndex.TryGetValue(id, out var at))
+        {
+            def = _classes[at];
+            return true;
+        }
+        def = default;
+        return false;
+    }
+
+    /// <summary>Adds a library; false when its id is taken.</summary>
+    public bool TryAddLibrary(int id, LibraryKind kind) => _libraries.TryAdd(id, (int)kind);
+
+    public bool TryGetLibrary(int id, out LibraryKind kind)
+    {
+        var found = _libraries.TryGetValue(id, out var number);
+        kind = (LibraryKind)number;
+        return found;
+    }
+
+    /// <summary>Notes a library id a member type names, and where, for <see cref="TypeLibraryAt"/>.</summary>
+    public void AddTypeLibrary(int library, int offset)
+    {
+        _typeLibraries.Add(library);
+        _typeLibraries.Add(offset);
+    }
+
+    public int TypeLibraryCount => _typeLibraries.Count / 2;
+
+    public (int Library, int Offset) TypeLibraryAt(int index) => (_typeLibraries[2 * index], _typeLibraries[2 * index + 1]);
+
     static void Grow<T>(ref T[] array, int needed)
     {
-        var bigger = ArrayPool<T>.Shared.Rent(Math.Max(needed, array.Length * 2));
-        array.AsSpan().CopyTo(bigger);
-        if (array.Length > 0) ArrayPool<T>.Shared.Return(array);
+        var bigger = new T[Math.Max(needed, array.Length * 2)];
+        Array.Copy(array, bigger, array.Length);
         array = bigger;
     }
 }
