@@ -15,7 +15,7 @@ public static class AccountRange
     /// <summary>The jumpers with outfits; each owns and wears outfit 0 from the start.</summary>
     static readonly JumpModel[] Dressed = OutfitCatalogues.Models;
 
-    static readonly LevelTypes[] Worlds = [.. WorldRegistry.All.Select(world => world.Type)];
+    static readonly LevelTypes[] Worlds = WorldTypes();
 
     /// <summary>Mends <paramref name="record"/> in place; returns one line per field changed.</summary>
     public static IReadOnlyList<string> BringIntoRange(AccountData record)
@@ -31,7 +31,7 @@ public static class AccountRange
             changes.Add($"LastJump {record.LastJump} is not a hold time; set to 0");
             record.LastJump = 0f;
         }
-        if (!Enum.IsDefined(record.CurrentLevelType))
+        if (!IsWorld(record.CurrentLevelType))
         {
             changes.Add($"CurrentLevelType {(int)record.CurrentLevelType} is not a world; set to Gym");
             record.CurrentLevelType = LevelTypes.Gym;
@@ -41,6 +41,22 @@ public static class AccountRange
         MendIndices(record.SelectedJumpers, Dressed, CatalogueSize, "SelectedJumpers", changes);
         MendWornOutfits(record, changes);
         return changes;
+    }
+
+    // Plain loops: the framework's enum checks and sequence helpers over the game's enums would be
+    // compiled at first use, and the range is brought in at every start.
+    static LevelTypes[] WorldTypes()
+    {
+        var types = new LevelTypes[WorldRegistry.All.Count];
+        for (var i = 0; i < types.Length; i++) types[i] = WorldRegistry.All[i].Type;
+        return types;
+    }
+
+    static bool IsWorld(LevelTypes type)
+    {
+        foreach (var world in Worlds)
+            if (world == type) return true;
+        return false;
     }
 
     static int AtLeast(int value, int least, string field, List<string> changes)
