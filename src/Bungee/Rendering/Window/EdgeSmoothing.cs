@@ -12,7 +12,7 @@ namespace Bungee.Rendering;
 /// text drawn between <see cref="BeginKeptSharp"/> and <see cref="EndKeptSharp"/> takes it towards
 /// 0 by its coverage, so letters, already smooth from their filtered glyphs, stay crisp.
 /// </summary>
-internal sealed class EdgeSmoothing : IDisposable
+public sealed class EdgeSmoothing : IDisposable
 {
     /// <summary>
     /// What both passes read round a pixel: it and its four diagonal neighbours, which sit on texel
