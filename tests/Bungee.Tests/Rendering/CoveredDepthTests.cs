@@ -18,29 +18,15 @@ public class CoveredDepthTests
     public void The_world_is_not_drawn_in_a_marked_area()
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var path = SavedPicture.NewPath("covered.png");
-        Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = false });
-        try
+        var camera = CameraView.LookAt(new Vector3(0, 0, 10), Vector3.Zero, 60, 0.3f, 100);
+        RectF[] covered = [new(20, 30, 60, 40)];
+        var pixels = SavedPicture.OfSecondFrame(Width, Height, scene =>
         {
-            using var scene = new SceneRenderer();
-            var camera = CameraView.LookAt(new Vector3(0, 0, 10), Vector3.Zero, 60, 0.3f, 100);
-            RectF[] covered = [new(20, 30, 60, 40)];
-            for (int frame = 0; frame < 2; frame++)
-            {
-                Window.BeginFrame(Color.Black);
-                CoveredDepth.Mark(covered);
-                scene.Begin(camera, WorldLook.SunnyDay);
-                scene.DrawMesh(Wall, Matrix4x4.Identity, Color.White);
-                scene.End();
-                if (frame == 1) Screenshot.Save(path);
-                Window.EndFrame();
-            }
-        }
-        finally
-        {
-            Window.Close();
-        }
-        var pixels = SavedPicture.ReadAndDelete(path, Width, Height);
+            CoveredDepth.Mark(covered);
+            scene.Begin(camera, WorldLook.SunnyDay);
+            scene.DrawMesh(Wall, Matrix4x4.Identity, Color.White);
+            scene.End();
+        });
         var Pixel = (int x, int y) => pixels[y * Width + x];
         for (var y = 30; y < 70; y++)
             for (var x = 20; x < 80; x++)
