@@ -8,6 +8,9 @@ namespace Bungee.Rendering;
 /// the size of the window, which is copied onto the screen, each pixel that sits on a sharp edge
 /// blended along that edge (FXAA): a first pass copies and finds the edge pixels, a second blends
 /// only those. Under software GL this costs far less than 4x multisampling, whose four samples a pixel are cleared, tested, blended and resolved on every frame.
+/// Frames can also go up one late (<see cref="FinishLater"/>): two offscreen images are drawn in
+/// turn, and one frame's passes are handed to the rasterisers as the next frame starts, so they
+/// run while this thread works out and queues the next frame instead of holding up its swap.
 /// The image's alpha says how much each pixel may be smoothed: everything drawn keeps it at 1,
 /// text drawn between <see cref="BeginKeptSharp"/> and <see cref="EndKeptSharp"/> takes it towards
 /// 0 by its coverage, so letters, already smooth from their filtered glyphs, stay crisp.
