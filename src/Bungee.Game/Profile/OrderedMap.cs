@@ -21,8 +21,8 @@ public sealed class OrderedMap<TKey, TValue> : IReadOnlyCollection<KeyValuePair<
     TValue[] _values;
     int _count;
     Dictionary<int, int>? _index;
-    KeyList? _keyList;
-    ValueList? _valueList;
+    Column<TKey>? _keyList;
+    Column<TValue>? _valueList;
 
     public OrderedMap() : this(0) { }
 
@@ -126,10 +126,10 @@ public sealed class OrderedMap<TKey, TValue> : IReadOnlyCollection<KeyValuePair<
     public KeyValuePair<TKey, TValue> GetAt(int index) => new(KeyAt(index), ValueAt(index));
 
     /// <summary>The keys in order.</summary>
-    public IReadOnlyList<TKey> Keys => _keyList ??= new KeyList(this);
+    public IReadOnlyList<TKey> Keys => _keyList ??= new Column<TKey>(this, static (map, i) => map.KeyAt(i));
 
     /// <summary>The values in the order of their keys.</summary>
-    public IReadOnlyList<TValue> Values => _valueList ??= new ValueList(this);
+    public IReadOnlyList<TValue> Values => _valueList ??= new Column<TValue>(this, static (map, i) => map.ValueAt(i));
 
     public Enumerator GetEnumerator() => new(this);
 
@@ -198,29 +198,16 @@ public sealed class OrderedMap<TKey, TValue> : IReadOnlyCollection<KeyValuePair<
         public readonly void Dispose() { }
     }
 
-    sealed class KeyList(OrderedMap<TKey, TValue> map) : IReadOnlyList<TKey>
+    /// <summary>The keys or the values, in order, read through the map.</summary>
+    sealed class Column<T>(OrderedMap<TKey, TValue> map, Func<OrderedMap<TKey, TValue>, int, T> at) : IReadOnlyList<T>
     {
-        public TKey this[int index] => map.KeyAt(index);
+        public T this[int index] => at(map, index);
 
         public int Count => map._count;
 
-        public IEnumerator<TKey> GetEnumerator()
+        public IEnumerator<T> GetEnumerator()
         {
-            for (var i = 0; i < map._count; i++) yield return map.KeyAt(i);
-        }
-
-        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-    }
-
-    sealed class ValueList(OrderedMap<TKey, TValue> map) : IReadOnlyList<TValue>
-    {
-        public TValue this[int index] => map.ValueAt(index);
-
-        public int Count => map._count;
-
-        public IEnumerator<TValue> GetEnumerator()
-        {
-            for (var i = 0; i < map._count; i++) yield return map.ValueAt(i);
+            for (var i = 0; i < map._count; i++) yield return at(map, i);
         }
 
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
