@@ -28,34 +28,12 @@ public sealed record RunSettings
     /// <summary>Play this level without touching the saved progress.</summary>
     public ChosenLevel? Level { get; init; }
 
-    static Task? _reading;
-
-    /// <summary>
-    /// Starts reading every world's level file on another thread; <see cref="CheckLevels"/> waits
-    /// for it. A file that can't be played is not kept, so the check meets its problems anew.
-    /// </summary>
-    public static void StartReadingLevels() => _reading ??= Task.Run(() =>
-    {
-        foreach (var world in WorldRegistry.All)
-        {
-            try
-            {
-                _ = world.Levels;
-            }
-            catch (Exception)
-            {
-                // The check on the main thread meets the same problem and reports it.
-            }
-        }
-    });
-
     /// <summary>
     /// Reads every world's level file before the first frame, so a level file that can't be played
     /// is one line naming the first problem, not a fault in the middle of a round.
     /// </summary>
     public static void CheckLevels()
     {
-        _reading?.Wait();
         foreach (var world in WorldRegistry.All)
         {
             try
