@@ -35,6 +35,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _texturedMaterial;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private readonly ViewFrustum _frustum = new();
+    private readonly FloorOcclusion _floor = new();
+    private float _near;
     private bool _inScene;
     private Vector3 _eye, _right, _up, _forward;
     /// <summary>World size of one pixel at unit distance from the camera.</summary>
@@ -72,6 +74,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = CameraMath.Projection(view.FieldOfViewY, aspect, near, far);
         var eyeFromWorld = CameraMath.View(view);
         _frustum.Set(eyeFromWorld * projection);
+        _floor.Clear();
+        _near = near;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -106,7 +110,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (chunks.Length == 1)
             chunks = _meshes.Get(mesh, ScreenDetail.For(chunks[0].Bounds, world, _eye, _pixelAtUnitDistance));
         foreach (ref readonly var chunk in chunks)
-            if (_frustum.Sees(chunk.Bounds, world)) Draw(chunk.Model, world, tint);
+        {
+            var placed = chunk.Bounds.Placed(world);
+            if (_frustum.Sees(placed) && !_floor.Hides(placed)) Draw(chunk.Model, world, tint);
+        }
+    }
+
+    /// <summary>
+    /// Names the solid floor of this frame (see <see cref="FloorOcclusion"/>): stretches of meshes
+    /// wholly under it are left out until <see cref="End"/>.
+    /// </summary>
+    public void HideUnder(Mesh floor, in Matrix4x4 world, Color tint)
+    {
+        if (!_inScene) throw new InvalidOperationException("the floor is named between Begin and End");
+        _floor.Set(floor, world, tint, _eye, _near);
     }
 
     /// <summary>Meshes baked and kept for drawing.</summary>
