@@ -6,7 +6,29 @@ using Mesh = Bungee.Engine.Graphics.Mesh;
 namespace Bungee.Rendering;
 
 /// <summary>The triangles of one unit-sized primitive model: three positions and normals per triangle.</summary>
-public sealed record PrimitiveGeometry(Vector3[] Positions, Vector3[] Normals);
+public sealed record PrimitiveGeometry(Vector3[] Positions, Vector3[] Normals)
+{
+    /// <summary>A unit model's triangles this small (twice their area) cover no pixel at any size a part is drawn.</summary>
+    public const float EmptyArea = 1e-6f;
+
+    /// <summary>
+    /// The same model without its triangles of no area: a sphere's rings meet in a point at each
+    /// pole, and software GL would still transform and set up every one of those slivers.
+    /// </summary>
+    public PrimitiveGeometry WithoutEmptyTriangles()
+    {
+        var positions = new List<Vector3>(Positions.Length);
+        var normals = new List<Vector3>(Normals.Length);
+        for (var i = 0; i + 2 < Positions.Length; i += 3)
+        {
+            var (a, b, c) = (Positions[i], Positions[i + 1], Positions[i + 2]);
+            if (Vector3.Cross(b - a, c - a).Length() < EmptyArea) continue;
+            positions.AddRange(a, b, c);
+            normals.AddRange(Normals[i], Normals[i + 1], Normals[i + 2]);
+        }
+        return positions.Count == Positions.Length ? this : new PrimitiveGeometry([.. positions], [.. normals]);
+    }
+}
 
 /// <summary>A whole mesh as one list of coloured triangles in the mesh's own frame, ready to upload.</summary>
 public sealed record BakedMesh(Vector3[] Positions, Vector3[] Normals, Color[] Colors)

@@ -77,7 +77,7 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         if (shape == PrimitiveShape.Capsule) throw new ArgumentException("a capsule is baked from a cylinder and two spheres", nameof(shape));
         if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone)) level = DetailLevel.Fine;
         if (_geometry.TryGetValue((shape, level), out var known)) return known;
-        var geometry = level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level);
+        var geometry = (level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level)).WithoutEmptyTriangles();
         _geometry.Add((shape, level), geometry);
         return geometry;
     }
