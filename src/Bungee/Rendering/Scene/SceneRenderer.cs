@@ -28,7 +28,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveModels _models;
     private readonly MeshCache _meshes;
     private readonly CordMesh _cord;
-    private Matrix4x4[] _cordSegments = new Matrix4x4[32];
     private readonly TextureCache _textures = new();
     private Material _material;
     /// <summary>The same look with the textured shader, for the parts a material's texture covers.</summary>
@@ -51,7 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _texturedShader = new LitShader(textured: true);
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
-        _cord = new CordMesh(_models.RodGeometry);
+        _cord = new CordMesh();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _texturedMaterial = Raylib.LoadMaterialDefault();
@@ -184,25 +183,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The bungee rope: a thin rod between each pair of neighbouring points, widened where it is
-    /// far enough away to be thinner than <see cref="MinCordPixels"/>.
+    /// The bungee rope: one smooth tube through the points, widened where it is far enough away to
+    /// be thinner than <see cref="MinCordPixels"/>.
     /// </summary>
     public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
     {
         if (thickness <= 0 || color.A <= 0 || points.Length < 2) return;
-        if (_cordSegments.Length < points.Length) _cordSegments = new Matrix4x4[points.Length * 2];
-        var count = 0;
-        for (int i = 0; i + 1 < points.Length; i++)
-        {
-            var a = points[i];
-            var b = points[i + 1];
-            if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
-            float distance = Vector3.Distance(_eye, (a + b) * 0.5f);
-            float width = MathF.Max(thickness, distance * _pixelAtUnitDistance * MinCordPixels);
-            _cordSegments[count++] = PartPlacement.Rod(a, b, width);
-        }
-        if (count == 0) return;
-        Draw(_cord.Build(_cordSegments.AsSpan(0, count)), Matrix4x4.Identity, color);
+        if (_cord.Build(points, thickness, _eye, _pixelAtUnitDistance * MinCordPixels))
+            Draw(_cord.Model, Matrix4x4.Identity, color);
     }
 
     /// <summary>
