@@ -97,21 +97,21 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
-    /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch of a
-    /// long one that is in view), baked on its first draw, its round parts cut more coarsely while it
-    /// shows small.
+    /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch or cell
+    /// of a long or wide one that is in view), baked on its first draw, its round parts cut more
+    /// coarsely while it shows small.
     /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
         if (tint.A <= 0) return;
         var chunks = _meshes.Get(mesh);
-        // A compact mesh far off takes a copy with its round parts cut more coarsely.
-        if (chunks.Length == 1)
-            chunks = _meshes.Get(mesh, ScreenDetail.For(chunks[0].Bounds, world, _eye, _pixelAtUnitDistance));
-        foreach (ref readonly var chunk in chunks)
+        for (var i = 0; i < chunks.Length; i++)
         {
-            var placed = chunk.Bounds.Placed(world);
-            if (_frustum.Sees(placed) && !_floor.Hides(placed)) Draw(chunk.Model, world, tint);
+            var placed = chunks[i].Bounds.Placed(world);
+            if (!_frustum.Sees(placed) || _floor.Hides(placed)) continue;
+            // A compact piece far off takes a copy with its round parts cut more coarsely.
+            var level = ScreenDetail.For(chunks[i].Bounds, world, _eye, _pixelAtUnitDistance);
+            Draw(level == DetailLevel.Fine ? chunks[i].Model : _meshes.Get(mesh, level)[i].Model, world, tint);
         }
     }
 
