@@ -37,6 +37,8 @@ public static class WindowGame
             Height = settings.WindowSize.Height,
             VSync = settings.Frames is null,
             TargetFps = settings.Frames is null ? 60 : 0,
+            // Capped at the screen's refresh the frame has time to spare, and a frame of delay would be felt.
+            ShowFramesLate = settings.Frames is not null,
             EscapeCloses = false,
         });
         try
