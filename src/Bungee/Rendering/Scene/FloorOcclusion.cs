@@ -33,8 +33,11 @@ public sealed class FloorOcclusion
         _hiding = false;
         if (tint.A < 1 || !IsUnturned(world)) return;
         var widest = 0f;
-        foreach (var part in mesh.Parts)
+        // Indexed, not enumerated: the list's enumerator would be a new object every frame.
+        var parts = mesh.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             if (part.Shape != PrimitiveShape.Box || part.Color.A < 1 || !part.Rotation.IsIdentity) continue;
             var box = new AxisBox(part.Offset - part.Size * 0.5f, part.Offset + part.Size * 0.5f).Placed(world);
             var footprint = (box.Max.X - box.Min.X) * (box.Max.Z - box.Min.Z);
