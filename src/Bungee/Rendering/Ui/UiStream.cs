@@ -41,7 +41,7 @@ internal sealed class UiStream : IDisposable
         """;
 
     private readonly Shader _shader;
-    private uint _texture;
+    private uint _page;
     private bool _drawing;
 
     public UiStream()
@@ -52,13 +52,17 @@ internal sealed class UiStream : IDisposable
 
     public bool IsDrawing => _drawing;
 
-    /// <summary>Starts the stream; quads without a texture of their own join the run of <paramref name="texture"/>.</summary>
-    public void Begin(uint texture)
+    /// <summary>
+    /// Starts the stream; shapes join the run of <paramref name="page"/>, a texture with the
+    /// cheapest look-up (unfiltered): the shader runs both its sides over every block of pixels,
+    /// so a shape's pixels pay for a look-up they do not use.
+    /// </summary>
+    public void Begin(uint page)
     {
         if (_drawing) return;
         Raylib.BeginShaderMode(_shader);
         GlBlend.SetCoverage();
-        _texture = texture;
+        _page = page;
         _drawing = true;
     }
 
@@ -78,7 +82,7 @@ internal sealed class UiStream : IDisposable
     /// </summary>
     public void Shapes(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
-        Rlgl.SetTexture(_texture);
+        Rlgl.SetTexture(_page);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(Flat, Flat);
         var items = triangles.Items;
@@ -118,7 +122,6 @@ internal sealed class UiStream : IDisposable
     public void Picture(uint texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft,
         Vector2 uvTopLeft, Vector2 uvBottomRight, Raylib_cs.Color colour)
     {
-        _texture = texture;
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
