@@ -12,7 +12,7 @@ namespace Bungee.Rendering;
 /// letter's soft rim blends over the frame exactly as the glyphs drawn straight onto it would.
 /// When the page is full, the pictures shown longest ago give up their places.
 /// </summary>
-internal sealed class TextLinePictures : IDisposable
+internal sealed unsafe class TextLinePictures : IDisposable
 {
     /// <summary>More lines than any screen shows at once, with room for a changing number or two.</summary>
     public const int Capacity = 64;
@@ -29,14 +29,13 @@ internal sealed class TextLinePictures : IDisposable
     private RenderTexture2D _page;
     private uint _screen;
 
-    public TextLinePictures(int pageSize = DefaultPageSize)
-    {
-        _packer = new ShelfPacker(pageSize);
-        _page = Raylib.LoadRenderTexture(pageSize, pageSize);
-    }
+    public TextLinePictures(int pageSize = DefaultPageSize) => _packer = new ShelfPacker(pageSize);
 
-    /// <summary>The page's texture, which every picture is drawn from.</summary>
-    public uint PageTexture => _page.Texture.Id;
+    /// <summary>
+    /// The page's texture, which every picture is drawn from; until the first picture, raylib's
+    /// plain white one.
+    /// </summary>
+    public uint PageTexture => _page.Id != 0 ? _page.Texture.Id : Rlgl.GetTextureIdDefault();
 
     /// <summary>
     /// The slot of the line; when <see cref="LineState.Repeated"/>, or pictured but without a place
@@ -76,7 +75,9 @@ internal sealed class TextLinePictures : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         // The frame may be going to an offscreen image (edge smoothing): come back to it after.
+        // Asked first, as making the page leaves no framebuffer bound.
         _screen = Rlgl.GetActiveFramebuffer();
+        MakePage();
         Raylib.BeginTextureMode(_page);
         // Stored bottom row first: the place's rows counted up from the texture's first.
         Rlgl.EnableScissorTest();
@@ -109,6 +110,24 @@ internal sealed class TextLinePictures : IDisposable
         var uvBottomRight = new Vector2((r.X + r.Width) / page, (page - r.Y - r.Height) / page);
         stream.Picture(_page.Texture.Id, topLeft, topLeft + size with { Y = 0 }, topLeft + size, topLeft + size with { X = 0 },
             uvTopLeft, uvBottomRight, Raylib_cs.Color.White);
+    }
+
+    /// <summary>
+    /// The page, made when the first line is pictured, not with the window: its few dozen
+    /// megabytes stay out of the first frame. It has colour alone; pictures need no depth.
+    /// </summary>
+    private void MakePage()
+    {
+        if (_page.Id != 0) return;
+        int size = _packer.Size;
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        _page = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private int OldestPlaced()
