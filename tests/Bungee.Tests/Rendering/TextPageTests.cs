@@ -104,4 +104,36 @@ public class TextPageTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// A half-clear blue square raylib draws after a label, over black, in the frame the label's
+    /// picture is made: the UI leaves the usual blend behind, so it comes out half blue.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Drawing_after_the_ui_blends_as_usual(bool smoothing)
+    {
+        Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
+        var path = SavedPicture.NewPath("after.png");
+        Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = smoothing });
+        try
+        {
+            using var ui = new UiPainter();
+            for (int frame = 0; frame < TextLineCache.UsesBeforePicture; frame++)
+            {
+                Window.BeginFrame(Color.Black);
+                ui.DrawText("Go 12 m", new RectF(0, 0, Width, 60), Size, Label);
+                Raylib.DrawRectangle(100, 150, 60, 60, new Raylib_cs.Color(0, 0, 255, 128));
+                if (frame == TextLineCache.UsesBeforePicture - 1) Screenshot.Save(path);
+                Window.EndFrame();
+            }
+        }
+        finally
+        {
+            Window.Close();
+        }
+        var square = SavedPicture.ReadAndDelete(path, Width, Height)[180 * Width + 130];
+        Assert.True(square.B is > 120 and < 136 && square.R < 8 && square.G < 8, $"the square shows as {square}");
+    }
 }

@@ -227,6 +227,8 @@ public sealed unsafe class UiPainter : IDisposable
         if (!_pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin))) return false;
         Copies(line, _pictures.Origin(slot) + new Vector2(margin), 0f, turned: false, size, style, intoPicture: true);
         _pictures.EndPicture();
+        // Back to the window's usual blend: raylib's, or the edge pass's when it is on.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Window.EndKeptSharp();
         return true;
     }
