@@ -22,4 +22,10 @@ if (args is ["stages", ..])
     StageTimer.Run(Console.Out);
     return;
 }
+if (args is ["spin", var world, var stage, ..])
+{
+    StageSpin.Run(Console.Out, Enum.Parse<Bungee.Game.Profile.LevelTypes>(world), Enum.Parse<RoundStage>(stage),
+        args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 10);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -3,7 +3,9 @@ using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Input;
 using Bungee.Engine.Scripting;
 using Bungee.Engine.UI;
+using Bungee.Engine.Physics;
 using Bungee.Game;
+using Bungee.Game.Round;
 
 namespace Bungee.Bench.Round;
 
@@ -36,11 +38,25 @@ public static class WarmRound
             var ratio = gameSeconds / elapsed.TotalSeconds;
             var cpuRatio = gameSeconds / Math.Max(cpu.TotalSeconds, 1e-6);
             output.WriteLine($"| {r + 1}{(r < warmUp ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} | {cpu.TotalSeconds:0.000} | {cpuRatio:0} |");
+            if (r == warmUp - 1)
+            {
+                Array.Clear(PhaseTicks);
+                Array.Clear(PhaseFrames);
+            }
             if (r >= warmUp)
             {
                 ratios.Add(ratio);
                 cpuRatios.Add(cpuRatio);
             }
+        }
+        var measured = runs - warmUp;
+        output.WriteLine("| phase | frames a round | ms a round | us a frame |");
+        output.WriteLine("|---|---:|---:|---:|");
+        for (var p = 0; p < Phases.Length; p++)
+        {
+            var ms = PhaseTicks[p] * 1000.0 / Stopwatch.Frequency / measured;
+            var frames = PhaseFrames[p] / (double)measured;
+            output.WriteLine($"| {Phases[p]} | {frames:0} | {ms:0.0} | {(frames > 0 ? ms * 1000 / frames : 0):0.0} |");
         }
         ratios.Sort();
         cpuRatios.Sort();
@@ -55,6 +71,18 @@ public static class WarmRound
         if (!File.Exists(path)) return Process.GetCurrentProcess().TotalProcessorTime;
         var text = File.ReadAllText(path);
         return TimeSpan.FromTicks(long.Parse(text[..text.IndexOf(' ')]) / 100);
+    }
+
+    static readonly string[] Phases = ["start-up", "intro", "rope length", "jump", "drop", "end panel, moving", "end panel, at rest", "quit"];
+    static readonly long[] PhaseTicks = new long[Phases.Length];
+    static readonly long[] PhaseFrames = new long[Phases.Length];
+
+    static int PhaseOf(PhysicsWorld physics)
+    {
+        if (!GameMgr.HasInstance) return 0;
+        var stage = GameMgr.Instance!.CurrentStage;
+        if (stage == Stage.End) return physics.IsResting ? 6 : 5;
+        return 1 + (int)stage;
     }
 
     /// <summary>One `simulate` of the script, timed from the session's start to its quit.</summary>
@@ -73,13 +101,20 @@ public static class WarmRound
             var player = new ScriptPlayer(commands, input, name => UiQueries.FindButtonCentre(host, name), () => host.ScreenSize,
                 (name, value) => UiQueries.FindSliderPoint(host, name, value));
             var frames = 0L;
+            var physics = PhysicsSystem.For(host).World;
             while (!player.IsDone)
             {
+                var phase = PhaseOf(physics);
+                var before = Stopwatch.GetTimestamp();
                 player.BeforeFrame(FrameTime);
                 session.Frame(FrameTime);
                 frames++;
+                PhaseTicks[phase] += Stopwatch.GetTimestamp() - before;
+                PhaseFrames[phase]++;
             }
+            var quitting = Stopwatch.GetTimestamp();
             session.Quit();
+            PhaseTicks[Phases.Length - 1] += Stopwatch.GetTimestamp() - quitting;
             return (frames, clock.Elapsed);
         }
         finally

@@ -10,6 +10,7 @@ namespace Bungee.Engine.Diagnostics;
 public sealed partial class TextLogSink(TextWriter writer) : ILogSink
 {
     bool _broken;
+    char[] _line = new char[160];
 
     public void Write(in LogEntry entry)
     {
@@ -25,11 +26,21 @@ public sealed partial class TextLogSink(TextWriter writer) : ILogSink
         {
             try
             {
-                // Written in pieces, so a plain line (the hold logs one a frame) makes no garbage.
-                writer.Write('[');
-                writer.Write(level);
-                writer.Write("] ");
-                writer.WriteLine(entry.Message.Contains('<') ? StripMarkup(entry.Message) : entry.Message);
+                // Put together in a kept buffer and written at once: a plain line (the hold logs one
+                // a frame) makes no garbage, and a writer that flushes every write (the console, a
+                // file written through) reaches the system once a line, not four times.
+                var message = entry.Message.Contains('<') ? StripMarkup(entry.Message) : entry.Message;
+                var newLine = writer.NewLine;
+                var length = 1 + level.Length + 2 + message.Length + newLine.Length;
+                if (_line.Length < length) _line = new char[Math.Max(length, 2 * _line.Length)];
+                var line = _line.AsSpan();
+                line[0] = '[';
+                level.CopyTo(line[1..]);
+                var at = 1 + level.Length;
+                "] ".CopyTo(line[at..]);
+                message.CopyTo(line[(at + 2)..]);
+                newLine.CopyTo(line[(at + 2 + message.Length)..]);
+                writer.Write(line[..length]);
                 writer.Flush();
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)

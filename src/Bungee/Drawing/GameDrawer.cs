@@ -21,15 +21,21 @@ public sealed class GameDrawer : IDisposable
     readonly SceneRenderer _scene = new();
     readonly UiPainter _ui = new();
     readonly UiDrawList _uiList = new();
+    readonly OpaqueUiAreas _covered = new();
     SceneLook? _look;
     float _shadowY;
     bool _shadows;
 
     public void Draw(EngineHost host)
     {
+        _uiList.Build(host);
         var camera = Camera.Main;
         if (camera is not null)
         {
+            // The world is not shaded where the UI will paint over it.
+            _covered.Find(_uiList.Items, PlainRect);
+            CoveredDepth.Mark(_covered.Areas);
+
             _look = null;
             foreach (var scene in host.Scenes.LoadedScenes)
                 foreach (var root in scene.Roots)
@@ -47,7 +53,7 @@ public sealed class GameDrawer : IDisposable
                     DrawTree(root);
             _scene.End();
         }
-        DrawUi(host);
+        DrawUi();
     }
 
     public static Color ClearColor => DefaultClear;
@@ -106,9 +112,8 @@ public sealed class GameDrawer : IDisposable
         return r * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
     }
 
-    void DrawUi(EngineHost host)
+    void DrawUi()
     {
-        _uiList.Build(host);
         _ui.BeginBatch();
         foreach (ref readonly var item in _uiList.Items)
         {

@@ -20,6 +20,7 @@ internal static unsafe class NativeGl
     private static readonly IntPtr Library = Load();
     private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Find("glFlush");
     private static readonly delegate* unmanaged<int, void> DepthFuncCall = (delegate* unmanaged<int, void>)Find("glDepthFunc");
+    private static readonly delegate* unmanaged<byte, byte, byte, byte, void> ColorMaskCall = (delegate* unmanaged<byte, byte, byte, byte, void>)Find("glColorMask");
 
     /// <summary>
     /// Hands the commands queued so far to the driver without waiting for them. Under software GL
@@ -34,6 +35,13 @@ internal static unsafe class NativeGl
     public static void DepthFunc(DepthTest test)
     {
         if (DepthFuncCall != null) DepthFuncCall((int)test);
+    }
+
+    /// <summary>Whether drawing writes colour (all four channels) or, off, only depth.</summary>
+    public static void ColorMask(bool write)
+    {
+        byte on = write ? (byte)1 : (byte)0;
+        if (ColorMaskCall != null) ColorMaskCall(on, on, on, on);
     }
 
     private static IntPtr Load()

@@ -1,3 +1,4 @@
+using Bungee.Rendering;
 using Raylib_cs;
 
 namespace Bungee.Tests.Rendering;
@@ -7,6 +8,33 @@ static class SavedPicture
 {
     public static string NewPath(string fileName) =>
         Path.Combine(Path.GetTempPath(), "bungee-tests", Guid.NewGuid().ToString("N"), fileName);
+
+    /// <summary>
+    /// Opens a window of the size, unsmoothed on a black screen, and returns what it shows of the
+    /// second frame <paramref name="drawFrame"/> draws with a scene renderer (the first can differ:
+    /// meshes are baked on their first draw).
+    /// </summary>
+    public static Color[] OfSecondFrame(int width, int height, Action<SceneRenderer> drawFrame)
+    {
+        var path = NewPath("frame.png");
+        Window.Open(new WindowSettings { Width = width, Height = height, VSync = false, TargetFps = 0, Antialias = false });
+        try
+        {
+            using var scene = new SceneRenderer();
+            for (int frame = 0; frame < 2; frame++)
+            {
+                Window.BeginFrame(Bungee.Engine.Graphics.Color.Black);
+                drawFrame(scene);
+                if (frame == 1) Screenshot.Save(path);
+                Window.EndFrame();
+            }
+        }
+        finally
+        {
+            Window.Close();
+        }
+        return ReadAndDelete(path, width, height);
+    }
 
     /// <summary>The picture's pixels, row by row from the top; its folder is deleted.</summary>
     public static Color[] ReadAndDelete(string path, int width, int height)

@@ -28,32 +28,16 @@ public class SkyBackdropTests
     public void The_sky_fills_what_is_left_uncovered_and_shows_through_see_through_things_only()
     {
         Skip.IfNot(DisplayCheck.TryFindDisplay(out var reason), "no window test here: " + reason);
-        var path = SavedPicture.NewPath("sky.png");
-
-        Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = false });
-        try
+        // From +z looking back at the origin: +x is on the left of the screen.
+        var camera = CameraView.LookAt(new Vector3(0, 0, 10), Vector3.Zero, 40, 0.3f, 100);
+        var colours = SavedPicture.OfSecondFrame(Width, Height, scene =>
         {
-            using var scene = new SceneRenderer();
-            // From +z looking back at the origin: +x is on the left of the screen.
-            var camera = CameraView.LookAt(new Vector3(0, 0, 10), Vector3.Zero, 40, 0.3f, 100);
-            for (int frame = 0; frame < 2; frame++)
-            {
-                Window.BeginFrame(Color.Black);
-                scene.Begin(camera, Look);
-                // A solid box on the right, a half see-through one on the left, both blue.
-                scene.DrawMesh(Box, Matrix4x4.CreateTranslation(-1.5f, 0, 0), Color.White);
-                scene.DrawMesh(Box, Matrix4x4.CreateTranslation(1.5f, 0, 0), Color.White.WithAlpha(0.5f));
-                scene.End();
-                if (frame == 1) Screenshot.Save(path);
-                Window.EndFrame();
-            }
-        }
-        finally
-        {
-            Window.Close();
-        }
-
-        var colours = SavedPicture.ReadAndDelete(path, Width, Height);
+            scene.Begin(camera, Look);
+            // A solid box on the right, a half see-through one on the left, both blue.
+            scene.DrawMesh(Box, Matrix4x4.CreateTranslation(-1.5f, 0, 0), Color.White);
+            scene.DrawMesh(Box, Matrix4x4.CreateTranslation(1.5f, 0, 0), Color.White.WithAlpha(0.5f));
+            scene.End();
+        });
         var Pixel = (int x, int y) => colours[y * Width + x];
         var top = Pixel(Width / 2, 1);
         var bottom = Pixel(Width / 2, Height - 2);

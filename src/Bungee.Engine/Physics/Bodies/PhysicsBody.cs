@@ -207,8 +207,7 @@ public sealed class PhysicsBody
             var origin = Position;
             var rotation = Quaternion.Normalize(value);
             if (rotation == Rigid.Orientation.ToNumerics()) return;
-            Rigid.Orientation = rotation.ToJitter();
-            Rigid.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+            PlaceRigid((origin + Vector3.Transform(CenterOfMass, rotation)).ToJitter(), rotation.ToJitter());
             World.Disturb();
         }
     }
@@ -399,8 +398,7 @@ public sealed class PhysicsBody
         if (!IsMovingKinematic) return;
         if (sent)
         {
-            Rigid.Orientation = _kinematicTargetRotation.ToJitter();
-            Rigid.Position = _kinematicTarget.ToJitter();
+            PlaceRigid(_kinematicTarget.ToJitter(), _kinematicTargetRotation.ToJitter());
             return;
         }
         // Moving by a velocity the game gave it: carry it along as the solver would.
@@ -412,6 +410,17 @@ public sealed class PhysicsBody
             var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
             Rigid.Orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
         }
+    }
+
+    /// <summary>
+    /// Puts the solver body at a new centre and orientation with one move: setting the two one
+    /// after the other re-files the body in the broad phase's tree twice, the first time at a
+    /// pose it never takes.
+    /// </summary>
+    private void PlaceRigid(JVector centre, JQuaternion orientation)
+    {
+        Rigid.Data.Orientation = orientation;
+        Rigid.Position = centre;
     }
 
     private Vector3 _stillPosition;

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Bungee.Engine.Physics.Internal;
 
 /// <summary>
@@ -124,20 +126,28 @@ internal sealed class SegmentSolver
         }
     }
 
-    // Thomas algorithm; the matrix is diagonally dominant, so no pivoting is needed.
+    // Thomas algorithm; the matrix is diagonally dominant, so no pivoting is needed. Each row's
+    // two quotients share one division instruction, and the previous row's are kept at hand.
     private void SolveTridiagonal(int n)
     {
-        var c = _scratchC;
-        var d = _scratchD;
-        c[0] = _upper[0] / _diag[0];
-        d[0] = _rhs[0] / _diag[0];
+        var c = _scratchC.AsSpan(0, n);
+        var d = _scratchD.AsSpan(0, n);
+        var lower = _lower.AsSpan(0, n);
+        var diag = _diag.AsSpan(0, n);
+        var upper = _upper.AsSpan(0, n);
+        var rhs = _rhs.AsSpan(0, n);
+        var first = Vector128.Create(upper[0], rhs[0]) / Vector128.Create(diag[0]);
+        var cPrev = c[0] = first.GetElement(0);
+        var dPrev = d[0] = first.GetElement(1);
         for (var j = 1; j < n; j++)
         {
-            var m = _diag[j] - _lower[j] * c[j - 1];
-            c[j] = _upper[j] / m;
-            d[j] = (_rhs[j] - _lower[j] * d[j - 1]) / m;
+            var m = diag[j] - lower[j] * cPrev;
+            var row = Vector128.Create(upper[j], rhs[j] - lower[j] * dPrev) / Vector128.Create(m);
+            cPrev = c[j] = row.GetElement(0);
+            dPrev = d[j] = row.GetElement(1);
         }
-        Lambda[n - 1] = d[n - 1];
-        for (var j = n - 2; j >= 0; j--) Lambda[j] = d[j] - c[j] * Lambda[j + 1];
+        var lambda = Lambda.AsSpan(0, n);
+        var next = lambda[n - 1] = dPrev;
+        for (var j = n - 2; j >= 0; j--) next = lambda[j] = d[j] - c[j] * next;
     }
 }

@@ -8,11 +8,14 @@ namespace Bungee.Rendering;
 /// the size of the window, which is copied onto the screen, each pixel that sits on a sharp edge
 /// blended along that edge (FXAA): a first pass copies and finds the edge pixels, a second blends
 /// only those. Under software GL this costs far less than 4x multisampling, whose four samples a pixel are cleared, tested, blended and resolved on every frame.
+/// Frames can also go up one late (<see cref="FinishLater"/>): two offscreen images are drawn in
+/// turn, and one frame's passes are handed to the rasterisers as the next frame starts, so they
+/// run while this thread works out and queues the next frame instead of holding up its swap.
 /// The image's alpha says how much each pixel may be smoothed: everything drawn keeps it at 1,
 /// text drawn between <see cref="BeginKeptSharp"/> and <see cref="EndKeptSharp"/> takes it towards
 /// 0 by its coverage, so letters, already smooth from their filtered glyphs, stay crisp.
 /// </summary>
-internal sealed class EdgeSmoothing : IDisposable
+public sealed class EdgeSmoothing : IDisposable
 {
     /// <summary>
     /// What both passes read round a pixel: it and its four diagonal neighbours, which sit on texel
@@ -105,7 +108,13 @@ internal sealed class EdgeSmoothing : IDisposable
     private readonly Shader _shader;
     private readonly int _texel;
 
-    private RenderTexture2D _target;
+    // Two offscreen images taken in turn, so one frame can be smoothed onto the screen from one
+    // while the next is drawn into the other.
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    private int _current;
+    // The image waiting to go on the screen as the next frame begins, and the one on it this frame (-1: none).
+    private int _waiting = -1;
+    private int _shown = -1;
     private bool _drawing;
 
     public EdgeSmoothing()
@@ -117,19 +126,32 @@ internal sealed class EdgeSmoothing : IDisposable
         _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>Sends the frame's drawing to the offscreen image, made anew when the window changed size.</summary>
+    /// <summary>
+    /// Sends the frame's drawing to an offscreen image, made anew when the window changed size.
+    /// A frame left waiting by <see cref="FinishLater"/> is smoothed onto the screen first and
+    /// handed to the rasterisers at once, so they work on it while this frame is drawn.
+    /// </summary>
     public void Begin(int width, int height)
     {
         if (_drawing) return;
-        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        _shown = -1;
+        // A frame drawn before the window changed size is dropped: this one goes up at once instead.
+        if (_waiting >= 0 && _targets[_waiting].Texture.Width == width && _targets[_waiting].Texture.Height == height)
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            // Edge pixels look one pixel past the border: repeating would bring in the far side.
-            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            ShowOnScreen(_waiting);
+            NativeGl.Flush();
         }
-        Raylib.BeginTextureMode(_target);
+        _waiting = -1;
+        ref var target = ref _targets[_current];
+        if (target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // Edge pixels look one pixel past the border: repeating would bring in the far side.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(target);
         _drawing = true;
         Blend(GlBlend.One);
     }
@@ -152,40 +174,76 @@ internal sealed class EdgeSmoothing : IDisposable
     /// </summary>
     private static void Blend(int alphaSource) => GlBlend.Set(GlBlend.SrcAlpha, alphaSource);
 
-    /// <summary>Puts the smoothed frame on the screen; nothing happens when it is already there.</summary>
+    /// <summary>Puts this frame, smoothed, on the screen now; nothing happens when it is already there.</summary>
     public void Finish()
     {
-        if (!_drawing) return;
+        if (_drawing) ShowOnScreen(EndImage());
+    }
+
+    /// <summary>
+    /// Ends this frame's drawing and leaves it to be smoothed onto the screen as the next frame
+    /// begins; the screen shows the frame before it meanwhile. With nothing on the screen yet (the
+    /// first frame, or the first after a size change) the frame goes there now, and is shown once
+    /// more by the next, which starts the frames going up one late.
+    /// </summary>
+    public void FinishLater()
+    {
+        if (_drawing)
+        {
+            var image = EndImage();
+            if (_shown >= 0)
+            {
+                _waiting = image;
+                return;
+            }
+            ShowOnScreen(image);
+        }
+        _waiting = _shown;
+    }
+
+    /// <summary>Closes the offscreen image drawn this frame; the next frame draws into the other.</summary>
+    private int EndImage()
+    {
         _drawing = false;
         Raylib.EndTextureMode();
+        var image = _current;
+        _current = 1 - _current;
+        return image;
+    }
+
+    private void ShowOnScreen(int index)
+    {
+        _shown = index;
+        var image = _targets[index];
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        var size = new Vector2(image.Texture.Width, image.Texture.Height);
         Raylib.SetShaderValue(_mark, _markTexel, Vector2.One / size, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _texel, Vector2.One / size, ShaderUniformDataType.Vec2);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         NativeGl.DepthFunc(NativeGl.DepthTest.Always);
-        DrawFrame(_mark, size);
+        DrawFrame(image, _mark, size);
         // Without a depth buffer (or the call) the second pass runs on every pixel: slower, the same picture.
         NativeGl.DepthFunc(NativeGl.DepthTest.Less);
         Rlgl.DisableDepthMask();
-        DrawFrame(_shader, size);
+        DrawFrame(image, _shader, size);
         NativeGl.DepthFunc(NativeGl.DepthTest.LessOrEqual);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawFrame(Shader shader, Vector2 size)
+    private static void DrawFrame(RenderTexture2D image, Shader shader, Vector2 size)
     {
         Raylib.BeginShaderMode(shader);
         // The offscreen image is stored bottom row first.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTextureRec(image.Texture, new Rectangle(0, 0, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        foreach (var target in _targets)
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         Raylib.UnloadShader(_shader);
         Raylib.UnloadShader(_mark);
     }

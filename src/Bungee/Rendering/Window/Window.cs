@@ -10,6 +10,7 @@ public static class Window
     public static bool IsOpen { get; private set; }
 
     private static EdgeSmoothing? _smoothing;
+    private static bool _showLate;
 
     /// <summary>
     /// Opens the window. Throws instead of letting raylib take the process down when there is no
@@ -33,6 +34,7 @@ public static class Window
         Raylib.SetExitKey(settings.EscapeCloses ? KeyboardKey.Escape : KeyboardKey.Null);
         WindowIcon.Apply();
         if (settings.Antialias) _smoothing = new EdgeSmoothing();
+        _showLate = settings.ShowFramesLate;
     }
 
     /// <summary>Between a window and the whole screen (F11).</summary>
@@ -90,10 +92,13 @@ public static class Window
 
     public static void EndKeptSharp() => _smoothing?.EndKeptSharp();
 
-    /// <summary>Shows the frame and collects input for the next one.</summary>
+    /// <summary>
+    /// Shows the frame (or, showing frames late, the one before it) and collects input for the next one.
+    /// </summary>
     public static void EndFrame()
     {
-        FinishDrawing();
+        if (_showLate) _smoothing?.FinishLater();
+        else FinishDrawing();
         Raylib.EndDrawing();
     }
 }

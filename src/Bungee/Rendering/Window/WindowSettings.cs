@@ -13,6 +13,12 @@ public sealed record WindowSettings
     public int TargetFps { get; init; } = 60;
     /// <summary>Smooths the edges of sprites, text panels and solids (a pass over each finished frame).</summary>
     public bool Antialias { get; init; } = true;
+    /// <summary>
+    /// Each frame goes on the screen as the next is drawn, so the edge pass over one runs while the
+    /// next frame is worked out: more frames a second under software GL, one frame later on the screen.
+    /// A screenshot still shows the frame just drawn.
+    /// </summary>
+    public bool ShowFramesLate { get; init; }
     /// <summary>Whether Escape closes the window.</summary>
     public bool EscapeCloses { get; init; } = true;
     /// <summary>raylib's own console messages; warnings and worse by default.</summary>

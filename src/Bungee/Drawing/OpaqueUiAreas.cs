@@ -1,0 +1,68 @@
+using System.Numerics;
+using Bungee.Engine.Graphics;
+using Bungee.Engine.UI;
+using Bungee.Rendering;
+
+namespace Bungee.Drawing;
+
+/// <summary>
+/// The window's rectangles that this frame's UI surely paints over in solid colour (the ad banner,
+/// buttons, opaque panels), so the world need not be shaded under them. Only upright, wholly filled
+/// images count, and of them only the parts of rectangles in fully opaque colour: a rounded
+/// rectangle gives its body without the corners. Each area is shrunk to the whole pixels that lie
+/// at least a pixel inside, so it never reaches a pixel the UI only partly covers.
+/// </summary>
+public sealed class OpaqueUiAreas
+{
+    /// <summary>Areas smaller than this on a side save too little shading to be worth a draw.</summary>
+    const int SmallestSide = 8;
+
+    readonly List<RectF> _areas = [];
+
+    public IReadOnlyList<RectF> Areas => _areas;
+
+    /// <summary>Finds the covered areas of the items, which sprite-less images draw as <paramref name="plain"/>.</summary>
+    public void Find(ReadOnlySpan<UiDrawItem> items, Sprite plain)
+    {
+        _areas.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind != UiDrawKind.Image || item.Color.A < 1f || item.FillMethod != FillMethod.None) continue;
+            var toScreen = item.LocalPixelsToScreen;
+            if (toScreen.M12 != 0f || toScreen.M21 != 0f) continue;
+            var shapes = (item.Sprite ?? plain).Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+                if (shapes[i] is { Kind: SpriteShapeKind.Rect, Color.A: >= 1f } shape) AddBody(shape, item.PixelSize, toScreen);
+        }
+    }
+
+    /// <summary>A rectangle as the sprite's drawing makes it: corners of radius a fraction of its shorter side.</summary>
+    void AddBody(SpriteShape shape, Vector2 pixelSize, in Matrix3x2 toScreen)
+    {
+        var lo = Vector2.Min(shape.Min, shape.Max) * pixelSize;
+        var hi = Vector2.Max(shape.Min, shape.Max) * pixelSize;
+        var r = Math.Clamp(shape.Radius, 0f, 0.5f) * MathF.Min(hi.X - lo.X, hi.Y - lo.Y);
+        if (r <= 0f)
+        {
+            Add(lo, hi, toScreen);
+            return;
+        }
+        // The cross the four corner arcs leave whole: a tall band and a wide one.
+        Add(new Vector2(lo.X + r, lo.Y), new Vector2(hi.X - r, hi.Y), toScreen);
+        Add(new Vector2(lo.X, lo.Y + r), new Vector2(hi.X, hi.Y - r), toScreen);
+    }
+
+    void Add(Vector2 lo, Vector2 hi, in Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(lo, toScreen);
+        var b = Vector2.Transform(hi, toScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var x0 = MathF.Ceiling(min.X) + 1f;
+        var y0 = MathF.Ceiling(min.Y) + 1f;
+        var x1 = MathF.Floor(max.X) - 1f;
+        var y1 = MathF.Floor(max.Y) - 1f;
+        if (x1 - x0 < SmallestSide || y1 - y0 < SmallestSide) return;
+        _areas.Add(new RectF(x0, y0, x1 - x0, y1 - y0));
+    }
+}

@@ -1,0 +1,40 @@
+using Raylib_cs;
+
+namespace Bungee.Rendering;
+
+/// <summary>
+/// Marks window rectangles the UI will paint over opaquely as nearer than anything in the world,
+/// before the world is drawn: its pixels there then fail the depth test, and software GL skips
+/// shading them. Nothing visible is drawn.
+/// </summary>
+public static class CoveredDepth
+{
+    public static void Mark(IReadOnlyList<RectF> areas)
+    {
+        if (areas.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        NativeGl.DepthFunc(NativeGl.DepthTest.Always);
+        NativeGl.ColorMask(false);
+        // The 2D view's depth range puts z = 0 at the near end.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var a = areas[i];
+            // Anticlockwise on screen (y down), as GL keeps them.
+            Rlgl.Vertex3f(a.X, a.Y, 0f);
+            Rlgl.Vertex3f(a.X, a.Bottom, 0f);
+            Rlgl.Vertex3f(a.Right, a.Bottom, 0f);
+            Rlgl.Vertex3f(a.X, a.Y, 0f);
+            Rlgl.Vertex3f(a.Right, a.Bottom, 0f);
+            Rlgl.Vertex3f(a.Right, a.Y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        NativeGl.ColorMask(true);
+        NativeGl.DepthFunc(NativeGl.DepthTest.LessOrEqual);
+        Rlgl.DisableDepthTest();
+    }
+}
