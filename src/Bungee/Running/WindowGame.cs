@@ -37,8 +37,10 @@ public static class WindowGame
             Height = settings.WindowSize.Height,
             VSync = settings.Frames is null,
             TargetFps = settings.Frames is null ? 60 : 0,
-            // Capped at the screen's refresh the frame has time to spare, and a frame of delay would be felt.
-            ShowFramesLate = settings.Frames is not null,
+            // The player's window and the uncapped runs that measure it draw alike: under software GL
+            // the edge pass over one frame overlaps the next one's drawing, for one frame (17 ms at 60)
+            // more between a press and the screen; the game itself reads input as before.
+            ShowFramesLate = true,
             EscapeCloses = false,
         });
         try

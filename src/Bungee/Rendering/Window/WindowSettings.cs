@@ -15,7 +15,7 @@ public sealed record WindowSettings
     public bool Antialias { get; init; } = true;
     /// <summary>
     /// Each frame goes on the screen as the next is drawn, so the edge pass over one runs while the
-    /// next frame is worked out: more frames a second without vsync, one frame later on the screen.
+    /// next frame is worked out: more frames a second under software GL, one frame later on the screen.
     /// A screenshot still shows the frame just drawn.
     /// </summary>
     public bool ShowFramesLate { get; init; }
