@@ -63,6 +63,7 @@ public sealed class PhysicsWorld : IDisposable
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
         _world.DynamicTree.Filter = ContactFilter.KeepsPair;
+        PairTableFit.Apply(_world.DynamicTree);
     }
 
     public Vector3 Gravity
@@ -87,7 +88,14 @@ public sealed class PhysicsWorld : IDisposable
     /// A body's group changed: the broad phase's table of candidate pairs was sorted by the old
     /// groups, so it is built again (set-up only: groups are given before bodies meet).
     /// </summary>
-    internal void RegroupPairs() => _world.DynamicTree.Filter = ContactFilter.KeepsPair;
+    internal void RegroupPairs()
+    {
+        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
+        PairTableFit.Apply(_world.DynamicTree);
+    }
+
+    /// <summary>The broad phase's pair table: its slots and the candidate pairs it holds.</summary>
+    internal (int Slots, int Pairs) PairTable => _world.DynamicTree.HashSetInfo;
 
     /// <summary>Something changed that the solver must see: the world steps again.</summary>
     internal void Disturb() => _disturbed = true;

@@ -48,6 +48,7 @@ public sealed class GameDrawer : IDisposable
 
             var node = camera.Node;
             _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look);
+            if (_shadows) HideUnderGround(_look!.ShadowGround!);
             foreach (var scene in host.Scenes.LoadedScenes)
                 foreach (var root in scene.Roots)
                     DrawTree(root);
@@ -66,6 +67,18 @@ public sealed class GameDrawer : IDisposable
             if (components[i] is SceneLook look && look.IsActiveAndEnabled) { _look = look; return; }
         var children = o.Node.Children;
         for (var i = 0; i < children.Count; i++) FindLook(children[i].Owner);
+    }
+
+    /// <summary>The ground is solid: what the walls and cliffs have below it is never seen.</summary>
+    void HideUnderGround(Node ground)
+    {
+        var components = ground.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { Mesh: { } mesh, SharedMaterials.Length: 0 } r && r.IsActiveAndEnabled)
+            {
+                _scene.HideUnder(mesh, ground.LocalToWorld, r.Tint);
+                return;
+            }
     }
 
     void DrawTree(SceneObject o)

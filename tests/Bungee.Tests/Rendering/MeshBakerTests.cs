@@ -58,6 +58,18 @@ public class MeshBakerTests
         Assert.Equal(1f, baked.Normals[0].Length(), 4);
     }
 
+    // Stand-ins for a capsule's pieces: a ball with a triangle above its middle, one below and one
+    // across it, and a cylinder with a triangle of its side and one of its top disc.
+    static readonly PrimitiveGeometry Ball = new(
+        [new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, 0, 0.5f),
+         new(0.5f, 0, 0), new(0, 0, 0.5f), new(0, -0.5f, 0),
+         new(0.5f, 0.2f, 0), new(0.5f, -0.2f, 0), new(0, 0, 0.5f)],
+        [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ]);
+
+    static readonly PrimitiveGeometry Tube = new(
+        [new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(0, -0.5f, 0.5f), new(0, 0.5f, 0), new(0.5f, 0.5f, 0), new(0, 0.5f, 0.5f)],
+        [Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY]);
+
     [Fact]
     public void A_capsule_is_baked_from_a_cylinder_and_two_spheres_and_hidden_parts_are_left_out()
     {
@@ -65,12 +77,31 @@ public class MeshBakerTests
         var capsule = new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, new Vector3(1, 3, 1), Color.White);
         var hidden = new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Color.White.WithAlpha(0));
 
-        var baked = MeshBaker.Bake(new Mesh("limb", capsule, hidden), Unit);
+        var baked = MeshBaker.Bake(new Mesh("limb", capsule, hidden), shape =>
+        {
+            Asked.Add(shape);
+            return shape == PrimitiveShape.Cylinder ? Tube : Ball;
+        });
 
         Assert.Equal([PrimitiveShape.Cylinder, PrimitiveShape.Sphere, PrimitiveShape.Sphere], Asked);
-        Assert.Equal(9, baked.VertexCount);
-        // The top cap's +y point is the capsule's top.
+        // The tube's side, and of each ball the triangle on the outer side and the one across the middle:
+        // the disc and the balls' inner halves lie inside the other pieces.
+        Assert.Equal(3 + 6 + 6, baked.VertexCount);
+        Assert.Equal([Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ], baked.Normals[..3]);
+        // The top ball's +y point is the capsule's top, the bottom ball's -y point its bottom.
         Near(new Vector3(0, 1.5f, 0), baked.Positions[3 + 1]);
+        Near(new Vector3(0, -1.5f, 0), baked.Positions[9 + 2]);
+        Assert.All(baked.Positions, p => Assert.InRange(p.Y, -1.5f - 1e-4f, 1.5f + 1e-4f));
+    }
+
+    [Fact]
+    public void A_capsule_no_taller_than_wide_is_one_whole_ball()
+    {
+        var squat = new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, new Vector3(1, 1, 1), Color.White);
+
+        var baked = MeshBaker.Bake(new Mesh("knob", squat), _ => Ball);
+
+        Assert.Equal(Ball.Positions.Length, baked.VertexCount);
     }
 
     [Fact]

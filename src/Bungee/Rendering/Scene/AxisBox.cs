@@ -20,4 +20,17 @@ public readonly record struct AxisBox(Vector3 Min, Vector3 Max)
         }
         return new AxisBox(min, max);
     }
+
+    /// <summary>The box along the world's axes round this one placed by <paramref name="world"/> (row-vector).</summary>
+    public AxisBox Placed(in Matrix4x4 world)
+    {
+        var centre = Vector3.Transform(Centre, world);
+        var h = HalfSize;
+        // Each row of a row-vector matrix is one placed local axis.
+        var half = new Vector3(
+            MathF.Abs(world.M11) * h.X + MathF.Abs(world.M21) * h.Y + MathF.Abs(world.M31) * h.Z,
+            MathF.Abs(world.M12) * h.X + MathF.Abs(world.M22) * h.Y + MathF.Abs(world.M32) * h.Z,
+            MathF.Abs(world.M13) * h.X + MathF.Abs(world.M23) * h.Y + MathF.Abs(world.M33) * h.Z);
+        return new AxisBox(centre - half, centre + half);
+    }
 }

@@ -5,56 +5,56 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Bungee.Rendering;
 
 /// <summary>
-/// The rope as one model rewritten every frame: a thin rod per segment, all in world space, so the
-/// whole cord is a single draw call instead of one per segment.
+/// The rope's tube (<see cref="CordTube"/>) as one model rewritten every frame, so the whole cord
+/// is a single draw call. Its buffers grow with the rope and are otherwise kept.
 /// </summary>
-internal sealed unsafe class CordMesh(PrimitiveGeometry rod) : IDisposable
+internal sealed unsafe class CordMesh : IDisposable
 {
-    private RlMesh _model;
-    private int _segmentCapacity;
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
+    // raylib's buffer slots for a model's corners, normals and triangle indices.
+    private const int PositionBuffer = 0, NormalBuffer = 2, IndexBuffer = 6;
 
-    /// <summary>Writes the rods (one world matrix each, for the unit rod) and returns the model to draw.</summary>
-    public ref readonly RlMesh Build(ReadOnlySpan<Matrix4x4> segments)
+    private readonly CordTube _tube = new();
+    private RlMesh _model;
+    private int _capacity;
+    private int _indexedTriangles = -1;
+
+    /// <summary>Builds the tube (see <see cref="CordTube.Build"/>); false when there is nothing to draw.</summary>
+    public bool Build(ReadOnlySpan<Vector3> points, float thickness, Vector3 eye, float widthPerDistance)
     {
-        var perSegment = rod.Positions.Length;
-        if (segments.Length > _segmentCapacity) Grow(segments.Length);
-        var n = 0;
-        foreach (ref readonly var place in segments)
+        _tube.Build(points, thickness, eye, widthPerDistance);
+        if (_tube.TriangleCount == 0) return false;
+        if (_tube.Capacity > _capacity) Grow();
+        Raylib.UpdateMeshBuffer(_model, PositionBuffer, _tube.Positions, 0);
+        Raylib.UpdateMeshBuffer(_model, NormalBuffer, _tube.Normals, 0);
+        // The triangles only change with the number of rings.
+        if (_tube.TriangleCount != _indexedTriangles)
         {
-            var normalMatrix = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-            for (var i = 0; i < perSegment; i++, n++)
-            {
-                _positions[n] = Vector3.Transform(rod.Positions[i], place);
-                var normal = Vector3.TransformNormal(rod.Normals[i], normalMatrix);
-                _normals[n] = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
-            }
+            Raylib.UpdateMeshBuffer(_model, IndexBuffer, _tube.Indices, 0);
+            _indexedTriangles = _tube.TriangleCount;
         }
-        // Segments beyond this frame's count collapse to nothing.
-        Array.Clear(_positions, n, _positions.Length - n);
-        Raylib.UpdateMeshBuffer(_model, 0, new ReadOnlySpan<Vector3>(_positions), 0);
-        Raylib.UpdateMeshBuffer(_model, 2, new ReadOnlySpan<Vector3>(_normals), 0);
-        return ref _model;
+        _model.TriangleCount = _tube.TriangleCount;
+        return true;
     }
 
-    private void Grow(int segments)
+    /// <summary>The model as last built.</summary>
+    public ref readonly RlMesh Model => ref _model;
+
+    private void Grow()
     {
         Unload();
-        _segmentCapacity = segments;
-        var vertices = segments * rod.Positions.Length;
-        _positions = new Vector3[vertices];
-        _normals = new Vector3[vertices];
-        _model = new RlMesh { VertexCount = vertices, TriangleCount = vertices / 3 };
+        _capacity = _tube.Capacity;
+        var corners = (_capacity + 2) * CordTube.Sides;
+        var indices = ((_capacity - 1) * CordTube.Sides * 2 + 2 * (CordTube.Sides - 2)) * 3;
+        _model = new RlMesh { VertexCount = corners, TriangleCount = indices / 3 };
         // raylib frees these with the model, so they come from its allocator.
-        _model.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
-        _model.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
-        for (var i = 0; i < vertices * 3; i++)
-        {
-            _model.Vertices[i] = 0f;
-            _model.Normals[i] = 0f;
-        }
+        _model.Vertices = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float)));
+        _model.Normals = (float*)Raylib.MemAlloc((uint)(corners * 3 * sizeof(float)));
+        _model.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
+        new Span<float>(_model.Vertices, corners * 3).Clear();
+        new Span<float>(_model.Normals, corners * 3).Clear();
+        new Span<ushort>(_model.Indices, indices).Clear();
         Raylib.UploadMesh(ref _model, true);
+        _indexedTriangles = -1;
     }
 
     private void Unload()

@@ -45,13 +45,14 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
 
     /// <summary>
     /// The pieces of <paramref name="mesh"/> with its round parts cut as finely as <paramref name="level"/>
-    /// says; a mesh cut into stretches already has its distant scenery cut by part size, and keeps that.
+    /// says, in the same order as the fine ones; a mesh cut into stretches by height already has its
+    /// distant scenery cut by part size, and keeps that.
     /// </summary>
     public ReadOnlySpan<MeshChunk> Get(Mesh mesh, DetailLevel level)
     {
         var entry = Find(mesh);
         if (level == DetailLevel.Fine || entry.Coarser is null) return entry.Chunks;
-        return entry.Coarser[(int)level] ??= Bake(MeshChunks.Split(mesh.Parts), (shape, _) => unit(shape, level));
+        return entry.Coarser[(int)level] ??= Bake(MeshChunks.Cells(mesh.Parts), (shape, _) => unit(shape, level));
     }
 
     private Entry Find(Mesh mesh)
@@ -61,10 +62,11 @@ internal sealed unsafe class MeshCache(Func<PrimitiveShape, DetailLevel, Primiti
             var stretches = MeshChunks.Split(mesh.Parts);
             // A mesh tall enough to be cut is scenery down the drop, seen from afar, where small round
             // parts can take coarser models; a compact one (the jumper, a prop up close) keeps the fine
-            // ones, with coarser copies for when it shows small.
+            // ones, with coarser copies for when it shows small; one spread out sideways is cut into
+            // cells, each with its coarser copies.
             entry = stretches.Count > 1
                 ? new Entry { Chunks = Bake(stretches, (shape, size) => unit(shape, ShapeDetail.For(shape, size))) }
-                : new Entry { Chunks = Bake(stretches, (shape, _) => unit(shape, DetailLevel.Fine)), Coarser = HasRoundParts(mesh) ? new MeshChunk[]?[3] : null };
+                : new Entry { Chunks = Bake(MeshChunks.Cells(mesh.Parts), (shape, _) => unit(shape, DetailLevel.Fine)), Coarser = HasRoundParts(mesh) ? new MeshChunk[]?[3] : null };
             _models.Add(mesh, entry);
         }
         entry.LastDrawn = _frame;

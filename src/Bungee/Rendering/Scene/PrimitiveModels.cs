@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Bungee.Rendering;
 
 /// <summary>
-/// One low-poly model of unit size per primitive, centred on the origin, plus the thin rod of
-/// the rope and the disc of blob shadows. Software GL spends its time on vertices, so these
+/// One low-poly model of unit size per primitive, centred on the origin, plus the disc of blob
+/// shadows. Software GL spends its time on vertices, so these
 /// stay coarse; flat colours and soft light hide the facets.
 /// </summary>
 internal sealed unsafe class PrimitiveModels : IDisposable
@@ -16,7 +16,6 @@ internal sealed unsafe class PrimitiveModels : IDisposable
     /// <summary>Shift from the generator's own origin to the model's centre (cylinders and cones start at y = 0).</summary>
     private readonly Matrix4x4[] _centring;
 
-    public RlMesh Rod { get; }
     public RlMesh Disc { get; }
 
     public PrimitiveModels()
@@ -34,7 +33,6 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         _centring[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1, 1, 1, 1);
         // A capsule is drawn from the cylinder and sphere models; this slot stays empty.
-        Rod = Upload(UnitShapes.Cylinder(6));
         Disc = Raylib.GenMeshPoly(20, 0.5f);
     }
 
@@ -77,7 +75,7 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         if (shape == PrimitiveShape.Capsule) throw new ArgumentException("a capsule is baked from a cylinder and two spheres", nameof(shape));
         if (shape is not (PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone)) level = DetailLevel.Fine;
         if (_geometry.TryGetValue((shape, level), out var known)) return known;
-        var geometry = level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level);
+        var geometry = (level == DetailLevel.Fine ? ReadTriangles(_meshes[(int)shape], _centring[(int)shape]) : Coarser(shape, level)).WithoutEmptyTriangles();
         _geometry.Add((shape, level), geometry);
         return geometry;
     }
@@ -98,11 +96,6 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         return geometry with { Positions = positions };
     }
 
-    /// <summary>The triangles of the rope's rod, centred like the cylinder.</summary>
-    public PrimitiveGeometry RodGeometry => _rodGeometry ??= ReadTriangles(Rod, RodCentring);
-
-    private PrimitiveGeometry? _rodGeometry;
-
     private static PrimitiveGeometry ReadTriangles(in RlMesh mesh, in Matrix4x4 centring)
     {
         var count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
@@ -119,13 +112,9 @@ internal sealed unsafe class PrimitiveModels : IDisposable
 
     public ref readonly Matrix4x4 Centring(PrimitiveShape shape) => ref _centring[(int)shape];
 
-    /// <summary>Centring for the rope rod, which comes from the same generator as the cylinder.</summary>
-    public static readonly Matrix4x4 RodCentring = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-
     public void Dispose()
     {
         foreach (var m in _meshes) if (m.VertexCount > 0) Raylib.UnloadMesh(m);
-        Raylib.UnloadMesh(Rod);
         Raylib.UnloadMesh(Disc);
     }
 }

@@ -28,13 +28,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveModels _models;
     private readonly MeshCache _meshes;
     private readonly CordMesh _cord;
-    private Matrix4x4[] _cordSegments = new Matrix4x4[32];
     private readonly TextureCache _textures = new();
     private Material _material;
     /// <summary>The same look with the textured shader, for the parts a material's texture covers.</summary>
     private Material _texturedMaterial;
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private readonly ViewFrustum _frustum = new();
+    private readonly FloorOcclusion _floor = new();
+    private float _near;
     private bool _inScene;
     private Vector3 _eye, _right, _up, _forward;
     /// <summary>World size of one pixel at unit distance from the camera.</summary>
@@ -49,7 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _texturedShader = new LitShader(textured: true);
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
-        _cord = new CordMesh(_models.RodGeometry);
+        _cord = new CordMesh();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _texturedMaterial = Raylib.LoadMaterialDefault();
@@ -72,6 +73,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = CameraMath.Projection(view.FieldOfViewY, aspect, near, far);
         var eyeFromWorld = CameraMath.View(view);
         _frustum.Set(eyeFromWorld * projection);
+        _floor.Clear();
+        _near = near;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -94,19 +97,32 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws every part of <paramref name="mesh"/> placed by <paramref name="world"/>, each in its own
-    /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch of a
-    /// long one that is in view), baked on its first draw, its round parts cut more coarsely while it
-    /// shows small.
+    /// colour times <paramref name="tint"/>: one call for the whole mesh (or for each stretch or cell
+    /// of a long or wide one that is in view), baked on its first draw, its round parts cut more
+    /// coarsely while it shows small.
     /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color tint)
     {
         if (tint.A <= 0) return;
         var chunks = _meshes.Get(mesh);
-        // A compact mesh far off takes a copy with its round parts cut more coarsely.
-        if (chunks.Length == 1)
-            chunks = _meshes.Get(mesh, ScreenDetail.For(chunks[0].Bounds, world, _eye, _pixelAtUnitDistance));
-        foreach (ref readonly var chunk in chunks)
-            if (_frustum.Sees(chunk.Bounds, world)) Draw(chunk.Model, world, tint);
+        for (var i = 0; i < chunks.Length; i++)
+        {
+            var placed = chunks[i].Bounds.Placed(world);
+            if (!_frustum.Sees(placed) || _floor.Hides(placed)) continue;
+            // A compact piece far off takes a copy with its round parts cut more coarsely.
+            var level = ScreenDetail.For(chunks[i].Bounds, world, _eye, _pixelAtUnitDistance);
+            Draw(level == DetailLevel.Fine ? chunks[i].Model : _meshes.Get(mesh, level)[i].Model, world, tint);
+        }
+    }
+
+    /// <summary>
+    /// Names the solid floor of this frame (see <see cref="FloorOcclusion"/>): stretches of meshes
+    /// wholly under it are left out until <see cref="End"/>.
+    /// </summary>
+    public void HideUnder(Mesh floor, in Matrix4x4 world, Color tint)
+    {
+        if (!_inScene) throw new InvalidOperationException("the floor is named between Begin and End");
+        _floor.Set(floor, world, tint, _eye, _near);
     }
 
     /// <summary>Meshes baked and kept for drawing.</summary>
@@ -167,25 +183,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The bungee rope: a thin rod between each pair of neighbouring points, widened where it is
-    /// far enough away to be thinner than <see cref="MinCordPixels"/>.
+    /// The bungee rope: one smooth tube through the points, widened where it is far enough away to
+    /// be thinner than <see cref="MinCordPixels"/>.
     /// </summary>
     public void DrawCord(ReadOnlySpan<Vector3> points, float thickness, Color color)
     {
         if (thickness <= 0 || color.A <= 0 || points.Length < 2) return;
-        if (_cordSegments.Length < points.Length) _cordSegments = new Matrix4x4[points.Length * 2];
-        var count = 0;
-        for (int i = 0; i + 1 < points.Length; i++)
-        {
-            var a = points[i];
-            var b = points[i + 1];
-            if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
-            float distance = Vector3.Distance(_eye, (a + b) * 0.5f);
-            float width = MathF.Max(thickness, distance * _pixelAtUnitDistance * MinCordPixels);
-            _cordSegments[count++] = PartPlacement.Rod(a, b, width);
-        }
-        if (count == 0) return;
-        Draw(_cord.Build(_cordSegments.AsSpan(0, count)), Matrix4x4.Identity, color);
+        if (_cord.Build(points, thickness, _eye, _pixelAtUnitDistance * MinCordPixels))
+            Draw(_cord.Model, Matrix4x4.Identity, color);
     }
 
     /// <summary>

@@ -34,15 +34,13 @@ public sealed class ViewFrustum
     /// False only when <paramref name="box"/>, placed by <paramref name="world"/>, lies wholly
     /// outside one plane; a box near a corner of the view may still be called seen.
     /// </summary>
-    public bool Sees(in AxisBox box, in Matrix4x4 world)
+    public bool Sees(in AxisBox box, in Matrix4x4 world) => Sees(box.Placed(world));
+
+    /// <summary>False only when <paramref name="box"/>, in world space, lies wholly outside one plane.</summary>
+    public bool Sees(in AxisBox box)
     {
-        var centre = Vector3.Transform(box.Centre, world);
-        var h = box.HalfSize;
-        // The placed box's half size along each world axis (row-vector: each row is a local axis).
-        var half = new Vector3(
-            MathF.Abs(world.M11) * h.X + MathF.Abs(world.M21) * h.Y + MathF.Abs(world.M31) * h.Z,
-            MathF.Abs(world.M12) * h.X + MathF.Abs(world.M22) * h.Y + MathF.Abs(world.M32) * h.Z,
-            MathF.Abs(world.M13) * h.X + MathF.Abs(world.M23) * h.Y + MathF.Abs(world.M33) * h.Z);
+        var centre = box.Centre;
+        var half = box.HalfSize;
         foreach (var plane in _planes)
         {
             var normal = new Vector3(plane.X, plane.Y, plane.Z);

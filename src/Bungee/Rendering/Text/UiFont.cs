@@ -5,6 +5,8 @@ namespace Bungee.Rendering;
 /// <summary>
 /// The one typeface of the UI, loaded large and filtered down with mipmaps so it stays smooth from
 /// small labels to big numbers. Falls back to raylib's own font when no system font is found.
+/// Its texture holds premultiplied colour (white glyphs: every channel the coverage), as the rest of
+/// the UI's drawing does, so glyphs, line pictures and shapes share one blend.
 /// </summary>
 public sealed class UiFont : IDisposable
 {
@@ -51,7 +53,34 @@ public sealed class UiFont : IDisposable
             ? pending.Result
             : Rasterise(path ?? FontLocator.FindBoldSans());
         if (glyphs is not null && glyphs.ToFont() is { } font) return new UiFont(font, glyphs.Path);
-        return new UiFont(Raylib.GetFontDefault(), null);
+        return new UiFont(Fallback(), null);
+    }
+
+    /// <summary>raylib's built-in font with a premultiplied copy of its texture (the glyph tables stay raylib's).</summary>
+    private static Font Fallback()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Premultiply(ref image);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return font;
+    }
+
+    /// <summary>Turns <paramref name="image"/> into 8-bit RGBA with its colour multiplied by its alpha.</summary>
+    private static unsafe void Premultiply(ref Image image)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (byte*)image.Data;
+        long count = (long)image.Width * image.Height;
+        for (long i = 0; i < count; i++)
+        {
+            var p = pixels + i * 4;
+            int a = p[3];
+            p[0] = (byte)((p[0] * a + 127) / 255);
+            p[1] = (byte)((p[1] * a + 127) / 255);
+            p[2] = (byte)((p[2] * a + 127) / 255);
+        }
     }
 
     /// <summary>
@@ -101,6 +130,7 @@ public sealed class UiFont : IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
+            Premultiply(ref atlas);
             return new Glyphs(path, glyphs, recs, codepoints.Length, atlas);
         }
         finally
@@ -115,6 +145,7 @@ public sealed class UiFont : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (!IsFallback) Raylib.UnloadFont(Font);
+        if (IsFallback) Raylib.UnloadTexture(Font.Texture);
+        else Raylib.UnloadFont(Font);
     }
 }

@@ -20,19 +20,21 @@ public sealed unsafe class UiPainter : IDisposable
     private readonly TriangleList _clipped = new();
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
-    private readonly TextLinePictures _pictures = new();
-    private Blend _blend = Blend.Idle;
-    private readonly Shader _flat;
+    private readonly TextLinePictures _pictures;
+    private readonly UiStream _stream = new();
     private bool _batching;
 
     public UiFont Font { get; }
 
-    /// <summary>Uses <paramref name="font"/>, or loads the system's bold sans font (owned and unloaded by this painter).</summary>
-    public UiPainter(UiFont? font = null)
+    /// <summary>
+    /// Uses <paramref name="font"/>, or loads the system's bold sans font (owned and unloaded by this
+    /// painter); kept lines of text share a page of <paramref name="textPageSize"/> pixels square.
+    /// </summary>
+    public UiPainter(UiFont? font = null, int textPageSize = TextLinePictures.DefaultPageSize)
     {
         _ownsFont = font is null;
         Font = font ?? UiFont.Load();
-        _flat = Raylib.LoadShaderFromMemory(null, VertexColourShader.Fragment);
+        _pictures = new TextLinePictures(textPageSize);
     }
 
     /// <summary>
@@ -196,57 +198,59 @@ public sealed unsafe class UiPainter : IDisposable
     private void DrawLine(ReadOnlySpan<char> line, float width, Vector2 at, float degrees, float size, in TextStyle style)
     {
         if (line.IsEmpty) return;
-        fixed (byte* utf8 = ToUtf8(line))
+        bool turned = MathF.Abs(degrees) > 0.01f;
+        // Whole pixels keep upright glyphs crisp.
+        if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        var state = LineState.New;
+        var slot = turned ? -1 : _pictures.Find(line, size, style, out state);
+        float margin = PictureMargin(size, style);
+        bool wanted = state == LineState.Repeated || (state == LineState.Pictured && !_pictures.HasPicture(slot));
+        if (state == LineState.New || (wanted && !MakePicture(slot, line, width, margin, size, style)))
         {
-            var text = (sbyte*)utf8;
-            bool turned = MathF.Abs(degrees) > 0.01f;
-            // Whole pixels keep upright glyphs crisp.
-            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            var state = LineState.New;
-            var slot = turned ? -1 : _pictures.Find(line, size, style, out state);
-            if (state == LineState.New)
-            {
-                // A turned line (a label popping in) or one not seen before (a number counting)
-                // is drawn straight, glyph by glyph.
-                Use(Blend.Glyphs);
-                Copies(text, at, degrees, turned, size, style);
-                Settle();
-                return;
-            }
-            float margin = PictureMargin(size, style);
-            if (state == LineState.Repeated)
-            {
-                // Glyphs need the default shader, which samples the font.
-                Use(Blend.Idle);
-                _pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin));
-                Copies(text, new Vector2(margin), 0f, turned: false, size, style);
-                _pictures.EndPicture();
-                _blend = Blend.Unknown;
-            }
-            Use(Blend.Pictures);
-            _pictures.Draw(slot, at - new Vector2(margin));
+            // A turned line (a label popping in), one not seen before (a number counting) or one
+            // too big for the page is drawn straight, glyph by glyph.
+            Stream();
+            Copies(line, at, degrees, turned, size, style, intoPicture: false);
+            Settle();
+            return;
         }
+        Stream();
+        _pictures.Draw(slot, at - new Vector2(margin), _stream);
         Settle();
     }
 
+    /// <summary>Draws the line's picture into its place on the page; false when it cannot have one.</summary>
+    private bool MakePicture(int slot, ReadOnlySpan<char> line, float width, float margin, float size, in TextStyle style)
+    {
+        // Pictures are drawn with raylib's own shader, off the frame.
+        Idle();
+        if (!_pictures.BeginPicture(slot, new Vector2(MathF.Ceiling(width), MathF.Ceiling(size)) + new Vector2(2 * margin))) return false;
+        Copies(line, _pictures.Origin(slot) + new Vector2(margin), 0f, turned: false, size, style, intoPicture: true);
+        _pictures.EndPicture();
+        // Back to the window's usual blend: raylib's, or the edge pass's when it is on.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Window.EndKeptSharp();
+        return true;
+    }
+
     /// <summary>Shadow, outline copies round a circle, then the fill: the whole look of one line.</summary>
-    private void Copies(sbyte* text, Vector2 at, float degrees, bool turned, float size, in TextStyle style)
+    private void Copies(ReadOnlySpan<char> line, Vector2 at, float degrees, bool turned, float size, in TextStyle style, bool intoPicture)
     {
         float spacing = Spacing(size);
         if (style.Shadow is { } shadow && shadow.A > 0)
-            Glyphs(text, at, style.ShadowOffset, degrees, turned, size, spacing, shadow.ToRaylib());
+            Glyphs(line, at + style.ShadowOffset, degrees, turned, size, spacing, UiStream.Premultiplied(shadow), intoPicture);
         if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
         {
-            var c = outline.ToRaylib();
+            var c = UiStream.Premultiplied(outline);
             float w = style.OutlineWidth;
             int steps = OutlineSteps(w);
             for (int i = 0; i < steps; i++)
             {
                 float a = i * MathF.Tau / steps;
-                Glyphs(text, at, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c);
+                Glyphs(line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c, intoPicture);
             }
         }
-        Glyphs(text, at, Vector2.Zero, degrees, turned, size, spacing, style.Color.ToRaylib());
+        Glyphs(line, at, degrees, turned, size, spacing, UiStream.Premultiplied(style.Color), intoPicture);
     }
 
     /// <summary>
@@ -262,8 +266,8 @@ public sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// Drawing inside <see cref="BeginBatch"/> and <see cref="EndBatch"/> (a whole UI) changes the
-    /// blend mode only where one kind of drawing follows another; each change flushes the batch.
+    /// Drawing inside <see cref="BeginBatch"/> and <see cref="EndBatch"/> (a whole UI) goes out as
+    /// one stream, broken only where a line's picture is made.
     /// </summary>
     public void BeginBatch() => _batching = true;
 
@@ -276,33 +280,20 @@ public sealed unsafe class UiPainter : IDisposable
     /// <summary>Outside a batch, each call leaves the window's usual drawing state behind it.</summary>
     private void Settle()
     {
-        if (!_batching) Use(Blend.Idle);
+        if (!_batching) Idle();
     }
 
-    private void Use(Blend blend)
+    private void Stream()
     {
-        if (_blend == blend) return;
-        if (_blend == Blend.Shapes) Raylib.EndShaderMode();
-        // Off the pictures' own factors first: the window's modes set only what they need.
-        if (_blend is Blend.Pictures or Blend.Unknown) Rlgl.SetBlendMode(BlendMode.Alpha);
-        switch (blend)
-        {
-            case Blend.Idle: Window.EndKeptSharp(); break;
-            case Blend.Shapes:
-                Window.EndKeptSharp();
-                Raylib.BeginShaderMode(_flat);
-                break;
-            case Blend.Glyphs: Window.BeginKeptSharp(); break;
-            case Blend.Pictures: TextLinePictures.UsePictureBlend(); break;
-        }
-        _blend = blend;
+        if (!_stream.IsDrawing) _stream.Begin(_pictures.PageTexture);
     }
 
-    /// <summary>
-    /// What the drawing state is set for: the window's usual (idle), flat shapes, glyphs (kept
-    /// sharp) or line pictures.
-    /// </summary>
-    private enum Blend { Idle, Shapes, Glyphs, Pictures, Unknown }
+    private void Idle()
+    {
+        if (!_stream.IsDrawing) return;
+        _stream.End();
+        Window.EndKeptSharp();
+    }
 
     /// <summary>
     /// How many copies round a circle of <paramref name="width"/> pixels draw an outline whose rim
@@ -317,11 +308,57 @@ public sealed unsafe class UiPainter : IDisposable
         return Math.Clamp((int)MathF.Ceiling(needed / 4f) * 4, 8, 16);
     }
 
-    /// <summary>One copy of a line; <paramref name="offset"/> (outline, shadow) stays on screen axes.</summary>
-    private void Glyphs(sbyte* text, Vector2 at, Vector2 offset, float degrees, bool turned, float size, float spacing, Raylib_cs.Color color)
+    /// <summary>
+    /// One copy of a line with its start at <paramref name="at"/>, in <paramref name="colour"/>
+    /// (premultiplied): glyph by glyph into the stream, or with raylib's text drawing into a picture.
+    /// </summary>
+    private void Glyphs(ReadOnlySpan<char> line, Vector2 at, float degrees, bool turned, float size, float spacing, Raylib_cs.Color colour, bool intoPicture)
     {
-        if (turned) Raylib.DrawTextPro(Font.Font, text, at + offset, Vector2.Zero, degrees, size, spacing, color);
-        else Raylib.DrawTextEx(Font.Font, text, at + offset, size, spacing, color);
+        if (intoPicture)
+        {
+            fixed (byte* utf8 = ToUtf8(line))
+                Raylib.DrawTextEx(Font.Font, (sbyte*)utf8, at, size, spacing, colour);
+            return;
+        }
+        var font = Font.Font;
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float textureWidth = font.Texture.Width, textureHeight = font.Texture.Height;
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f);
+        float x = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int codepoint = rune.Value;
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                // As raylib places a glyph: its box grown by the atlas padding, scaled.
+                float left = glyph.OffsetX * scale - pad * scale, top = glyph.OffsetY * scale - pad * scale;
+                float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
+                Vector2 tl, tr, br, bl;
+                if (turned)
+                {
+                    tl = at + Vector2.Transform(new Vector2(x + left, top), turn);
+                    tr = at + Vector2.Transform(new Vector2(x + left + w, top), turn);
+                    br = at + Vector2.Transform(new Vector2(x + left + w, top + h), turn);
+                    bl = at + Vector2.Transform(new Vector2(x + left, top + h), turn);
+                }
+                else
+                {
+                    float gx = at.X + x + glyph.OffsetX * scale - pad * scale, gy = at.Y + glyph.OffsetY * scale - pad * scale;
+                    tl = new Vector2(gx, gy);
+                    tr = new Vector2(gx + w, gy);
+                    br = new Vector2(gx + w, gy + h);
+                    bl = new Vector2(gx, gy + h);
+                }
+                float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2f * pad, sh = rec.Height + 2f * pad;
+                _stream.Picture(font.Texture.Id, tl, tr, br, bl, new Vector2(sx / textureWidth, sy / textureHeight),
+                    new Vector2((sx + sw) / textureWidth, (sy + sh) / textureHeight), colour);
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
+        }
     }
 
     private float MeasureLine(ReadOnlySpan<char> line, float size)
@@ -352,31 +389,16 @@ public sealed unsafe class UiPainter : IDisposable
 
     private void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
-        Use(Blend.Shapes);
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (ref readonly var t in triangles.Items)
-        {
-            var color = (t.Color * tint).ToRaylib();
-            if (color.A == 0) continue;
-            var a = Vector2.Transform(t.A, localToScreen);
-            var b = Vector2.Transform(t.B, localToScreen);
-            var c = Vector2.Transform(t.C, localToScreen);
-            // Corners anticlockwise as seen on screen (y down): GL culls the rest.
-            float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-            if (cross > 0) (b, c) = (c, b);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
-            Rlgl.Vertex2f(c.X, c.Y);
-        }
-        Rlgl.End();
+        Stream();
+        _stream.Shapes(triangles, localToScreen, tint);
         Settle();
     }
 
     public void Dispose()
     {
+        Idle();
         _pictures.Dispose();
-        Raylib.UnloadShader(_flat);
+        _stream.Dispose();
         if (_ownsFont) Font.Dispose();
     }
 
