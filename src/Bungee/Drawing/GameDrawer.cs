@@ -49,9 +49,16 @@ public sealed class GameDrawer : IDisposable
             var node = camera.Node;
             _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look);
             if (_shadows) HideUnderGround(_look!.ShadowGround!);
-            foreach (var scene in host.Scenes.LoadedScenes)
-                foreach (var root in scene.Roots)
-                    DrawTree(root);
+            // Solid things go first, last made first: the round's platform, jumper and props stand
+            // in front of the world's scenery, made before them, so the rasterisers skip the
+            // scenery they hide instead of shading it and painting over it. What is see-through
+            // follows over all of it, in the scene's order.
+            _seeThroughPass = false;
+            DrawRoots(host.Scenes.ActiveScene);
+            DrawRoots(host.Scenes.Survivors);
+            _seeThroughPass = true;
+            DrawRoots(host.Scenes.Survivors);
+            DrawRoots(host.Scenes.ActiveScene);
             _scene.End();
         }
         DrawUi();
@@ -81,6 +88,18 @@ public sealed class GameDrawer : IDisposable
             }
     }
 
+    void DrawRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        if (_seeThroughPass)
+            for (var i = 0; i < roots.Count; i++) DrawTree(roots[i]);
+        else
+            for (var i = roots.Count - 1; i >= 0; i--) DrawTree(roots[i]);
+    }
+
+    /// <summary>False while the solid things are drawn, true while the see-through ones are.</summary>
+    bool _seeThroughPass;
+
     void DrawTree(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
@@ -89,29 +108,35 @@ public sealed class GameDrawer : IDisposable
         {
             switch (components[i])
             {
-                case SkinnedMeshRenderer { SharedMesh: { } skinned } s when s.IsActiveAndEnabled:
+                case SkinnedMeshRenderer { SharedMesh: { } skinned } s when s.IsActiveAndEnabled && InThisPass(s.Tint):
                     _scene.DrawMesh(skinned, o.Node.LocalToWorld, s.Tint, s.SharedMaterials, s.BlendShapeWeights);
                     break;
-                case MeshRenderer { Mesh: { } covered, SharedMaterials.Length: > 0 } r when r.IsActiveAndEnabled:
+                case MeshRenderer { Mesh: { } covered, SharedMaterials.Length: > 0 } r when r.IsActiveAndEnabled && InThisPass(r.Tint):
                     _scene.DrawMesh(covered, o.Node.LocalToWorld, r.Tint, r.SharedMaterials, default);
                     break;
                 case MeshRenderer { Mesh: { } mesh } r when r.IsActiveAndEnabled:
                     var world = o.Node.LocalToWorld;
-                    _scene.DrawMesh(mesh, world, r.Tint);
-                    if (r.CastsShadow && _shadows && world.Translation.Y > _shadowY)
+                    if (InThisPass(r.Tint)) _scene.DrawMesh(mesh, world, r.Tint);
+                    if (_seeThroughPass && r.CastsShadow && _shadows && world.Translation.Y > _shadowY)
                         _scene.DrawShadow(new Vector3(world.Translation.X, _shadowY, world.Translation.Z), ShadowRadius(mesh, o.Node.LossyScale));
                     break;
-                case LineRenderer line when line.IsActiveAndEnabled && line.PointCount > 1:
+                case LineRenderer line when line.IsActiveAndEnabled && line.PointCount > 1 && InThisPass(line.Color):
                     _scene.DrawCord(line.Points, line.Width, line.Color);
                     break;
-                case ParticleEffect fx when fx.IsActiveAndEnabled && fx.AliveCount > 0:
+                case ParticleEffect fx when _seeThroughPass && fx.IsActiveAndEnabled && fx.AliveCount > 0:
                     _scene.DrawParticles(fx.Alive, fx.Flat);
                     break;
             }
         }
         var children = o.Node.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i].Owner);
+        if (_seeThroughPass)
+            for (var i = 0; i < children.Count; i++) DrawTree(children[i].Owner);
+        else
+            for (var i = children.Count - 1; i >= 0; i--) DrawTree(children[i].Owner);
     }
+
+    /// <summary>Whether a thing drawn in <paramref name="color"/> belongs to the pass under way.</summary>
+    bool InThisPass(Color color) => color.A < 1 == _seeThroughPass;
 
     static float ShadowRadius(Mesh mesh, Vector3 scale)
     {
