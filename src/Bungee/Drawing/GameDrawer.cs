@@ -49,10 +49,11 @@ public sealed class GameDrawer : IDisposable
             var node = camera.Node;
             _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look);
             if (_shadows) HideUnderGround(_look!.ShadowGround!);
-            // Solid things go first, last made first: the round's platform, jumper and props stand
-            // in front of the world's scenery, made before them, so the rasterisers skip the
-            // scenery they hide instead of shading it and painting over it. What is see-through
-            // follows over all of it, in the scene's order.
+            // Solid things go first, the scene's top-level objects last made first: the round's
+            // platform, jumper and props stand in front of the world's scenery, made before them,
+            // so the rasterisers skip what they hide of it instead of shading it twice. What is
+            // see-through (shadows, fading particles, faded things) follows, in the scene's order,
+            // so it blends with the solid world behind it wherever that was drawn.
             _seeThroughPass = false;
             DrawRoots(host.Scenes.ActiveScene);
             DrawRoots(host.Scenes.Survivors);
@@ -129,10 +130,7 @@ public sealed class GameDrawer : IDisposable
             }
         }
         var children = o.Node.Children;
-        if (_seeThroughPass)
-            for (var i = 0; i < children.Count; i++) DrawTree(children[i].Owner);
-        else
-            for (var i = children.Count - 1; i >= 0; i--) DrawTree(children[i].Owner);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i].Owner);
     }
 
     /// <summary>Whether a thing drawn in <paramref name="color"/> belongs to the pass under way.</summary>
