@@ -47,24 +47,7 @@ public class GameDrawerOrderTests
         wall.Mesh = Cube(new Color(1f, 0f, 0f));
         wall.Node.Position = new Vector3(0, 0, 0);
 
-        var path = SavedPicture.NewPath("order.png");
-        Window.Open(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialias = false });
-        try
-        {
-            using var drawer = new GameDrawer();
-            for (var frame = 0; frame < 2; frame++)
-            {
-                Window.BeginFrame(Color.Black);
-                drawer.Draw(host);
-                if (frame == 1) Screenshot.Save(path);
-                Window.EndFrame();
-            }
-        }
-        finally
-        {
-            Window.Close();
-        }
-        var middle = SavedPicture.ReadAndDelete(path, Width, Height)[Height / 2 * Width + Width / 2];
+        var middle = SavedPicture.OfSecondFrame(Width, Height, () => new GameDrawer(), drawer => drawer.Draw(host))[Height / 2 * Width + Width / 2];
         // Blue over red has red and blue but next to no green; over the pale sky it would have plenty.
         Assert.True(middle.R > 25 && middle.B > 25 && middle.G < 20, $"{what}: the middle shows as {middle}");
     }

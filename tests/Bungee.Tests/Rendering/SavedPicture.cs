@@ -14,17 +14,22 @@ static class SavedPicture
     /// second frame <paramref name="drawFrame"/> draws with a scene renderer (the first can differ:
     /// meshes are baked on their first draw).
     /// </summary>
-    public static Color[] OfSecondFrame(int width, int height, Action<SceneRenderer> drawFrame)
+    public static Color[] OfSecondFrame(int width, int height, Action<SceneRenderer> drawFrame) =>
+        OfSecondFrame(width, height, () => new SceneRenderer(), drawFrame);
+
+    /// <summary>The same with a drawer of any kind, made once the window is open.</summary>
+    public static Color[] OfSecondFrame<TDrawer>(int width, int height, Func<TDrawer> makeDrawer, Action<TDrawer> drawFrame)
+        where TDrawer : IDisposable
     {
         var path = NewPath("frame.png");
         Window.Open(new WindowSettings { Width = width, Height = height, VSync = false, TargetFps = 0, Antialias = false });
         try
         {
-            using var scene = new SceneRenderer();
+            using var drawer = makeDrawer();
             for (int frame = 0; frame < 2; frame++)
             {
                 Window.BeginFrame(Bungee.Engine.Graphics.Color.Black);
-                drawFrame(scene);
+                drawFrame(drawer);
                 if (frame == 1) Screenshot.Save(path);
                 Window.EndFrame();
             }
