@@ -256,9 +256,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
-        // No flush here: the last frame's edge passes went to the rasterisers as this frame began,
-        // and a second batch handed over now makes the UI that follows wait for them to finish
-        // (software GL keeps few batches in flight); the world and the UI go over together at the swap.
+        // The rasterisers shade the world while the UI is queued.
+        NativeGl.Flush();
         _meshes.EndFrame();
         _inScene = false;
     }
