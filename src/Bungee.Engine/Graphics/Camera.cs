@@ -16,20 +16,45 @@ public sealed class Camera : Component
     public float NearClip = 0.1f;
     public float FarClip = 1000f;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the first enabled camera, in scene order.
+    /// Asked for every window frame, so it walks the scenes by index: iterators over a world's
+    /// objects would be garbage each frame.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
+            var scenes = EngineHost.Current.Scenes;
             Camera? first = null;
-            foreach (var c in EngineHost.Current.Scenes.FindObjectsOfType<Camera>())
+            return FindTagged(scenes.Survivors, ref first) ?? FindTagged(scenes.ActiveScene, ref first) ?? first;
+        }
+    }
+
+    private static Camera? FindTagged(Scene.Scene scene, ref Camera? first)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindTagged(roots[i], ref first) is { } found) return found;
+        return null;
+    }
+
+    private static Camera? FindTagged(SceneObject o, ref Camera? first)
+    {
+        if (!o.IsDestroyed && !o.DestroyRequested && o.ActiveInHierarchy)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.SceneObject.CompareTag("MainCamera")) return c;
+                if (components[i] is not Camera c || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+                if (o.CompareTag("MainCamera")) return c;
                 first ??= c;
             }
-            return first;
         }
+        var children = o.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindTagged(children[i].Owner, ref first) is { } found) return found;
+        return null;
     }
 
     public Matrix4x4 View

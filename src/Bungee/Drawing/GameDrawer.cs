@@ -37,9 +37,8 @@ public sealed class GameDrawer : IDisposable
             CoveredDepth.Mark(_covered.Areas);
 
             _look = null;
-            foreach (var scene in host.Scenes.LoadedScenes)
-                foreach (var root in scene.Roots)
-                    FindLook(root);
+            FindLook(host.Scenes.Survivors);
+            FindLook(host.Scenes.ActiveScene);
             var look = _look is { } l
                 ? WorldLook.FromAmbient(l.SkyTop, l.SkyBottom, l.LightDirection, l.LightColor, l.Ambient, l.FogColor, l.FogStart, l.FogEnd)
                 : WorldLook.SunnyDay;
@@ -66,6 +65,13 @@ public sealed class GameDrawer : IDisposable
     }
 
     public static Color ClearColor => DefaultClear;
+
+    /// <summary>The scene's look, found by indexed walks: the scene list's enumerator would be garbage every frame.</summary>
+    void FindLook(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) FindLook(roots[i]);
+    }
 
     void FindLook(SceneObject o)
     {
