@@ -50,6 +50,7 @@ internal static class PairTableFit
         {
             return false;
         }
-        return tree.HashSetInfo.Item1 == SmallSlots && tree.HashSetInfo.Item2 == pairs;
+        var (slotsNow, pairsNow) = tree.HashSetInfo;
+        return slotsNow == SmallSlots && pairsNow == pairs;
     }
 }

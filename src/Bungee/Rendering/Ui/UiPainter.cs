@@ -238,10 +238,10 @@ public sealed unsafe class UiPainter : IDisposable
     {
         float spacing = Spacing(size);
         if (style.Shadow is { } shadow && shadow.A > 0)
-            Glyphs(line, at + style.ShadowOffset, degrees, turned, size, spacing, UiStream.Premultiplied(shadow), intoPicture);
+            Glyphs(line, at + style.ShadowOffset, degrees, turned, size, spacing, shadow.ToPremultiplied(), intoPicture);
         if (style.Outline is { } outline && outline.A > 0 && style.OutlineWidth > 0)
         {
-            var c = UiStream.Premultiplied(outline);
+            var c = outline.ToPremultiplied();
             float w = style.OutlineWidth;
             int steps = OutlineSteps(w);
             for (int i = 0; i < steps; i++)
@@ -250,7 +250,7 @@ public sealed unsafe class UiPainter : IDisposable
                 Glyphs(line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, degrees, turned, size, spacing, c, intoPicture);
             }
         }
-        Glyphs(line, at, degrees, turned, size, spacing, UiStream.Premultiplied(style.Color), intoPicture);
+        Glyphs(line, at, degrees, turned, size, spacing, style.Color.ToPremultiplied(), intoPicture);
     }
 
     /// <summary>

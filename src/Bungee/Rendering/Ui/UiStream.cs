@@ -92,7 +92,7 @@ internal sealed class UiStream : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var t = ref items[i];
-            var colour = Premultiplied(t.Color * tint);
+            var colour = (t.Color * tint).ToPremultiplied();
             if (colour.A == 0) continue;
             var a = Vector2.Transform(t.A, localToScreen);
             var b = Vector2.Transform(t.B, localToScreen);
@@ -136,15 +136,6 @@ internal sealed class UiStream : IDisposable
         Rlgl.Vertex2f(topRight.X, topRight.Y);
         Rlgl.End();
     }
-
-    /// <summary>Colour with alpha multiplied in, in 8 bits a channel.</summary>
-    public static Raylib_cs.Color Premultiplied(Color c)
-    {
-        float a = float.IsNaN(c.A) ? 0f : Math.Clamp(c.A, 0f, 1f);
-        return new Raylib_cs.Color(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
-    }
-
-    private static byte Byte(float v) => float.IsNaN(v) ? (byte)0 : (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
