@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Bungee.Engine.Diagnostics;
 using Bungee.Engine.Input;
 using Bungee.Engine.Scripting;
@@ -14,6 +15,9 @@ namespace Bungee.Bench.Round;
 /// minute on the end panel) played again and again in one process, each time on a new data folder
 /// with the log written to a file, as `simulate` plays it. Prints each run and the median speed
 /// against real time of the runs after the warm-up. Run it with the argument "warm".
+/// Warm means the runtime has finished recompiling the hot code: the warm-up lasts at least the
+/// given rounds and goes on while a round still has the compiler busy, so a round timed at a
+/// half-compiled stage does not count as warm.
 /// </summary>
 public static class WarmRound
 {
@@ -22,34 +26,47 @@ public static class WarmRound
 
     const float FrameTime = 1f / 60f;
 
+    /// <summary>A round that compiles fewer methods than this has the compiler's work behind it.</summary>
+    const long SettledCompiles = 50;
+
     public static void Run(TextWriter output, int runs = 12, int warmUp = 4)
     {
         var commands = InputScript.Parse(Script);
         var ratios = new List<double>();
         var cpuRatios = new List<double>();
-        output.WriteLine("| run | game s | real s | x real time | CPU s | x by CPU |");
-        output.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        output.WriteLine("| run | game s | real s | x real time | CPU s | x by CPU | methods compiled |");
+        output.WriteLine("|---:|---:|---:|---:|---:|---:|---:|");
+        var warming = true;
+        var warmedUp = 0;
         for (var r = 0; r < runs; r++)
         {
+            var compiledBefore = JitInfo.GetCompiledMethodCount();
             var cpuBefore = ThreadCpu();
             var (frames, elapsed) = PlayOnce(commands);
             var cpu = ThreadCpu() - cpuBefore;
+            var compiled = JitInfo.GetCompiledMethodCount() - compiledBefore;
             var gameSeconds = frames * FrameTime;
             var ratio = gameSeconds / elapsed.TotalSeconds;
             var cpuRatio = gameSeconds / Math.Max(cpu.TotalSeconds, 1e-6);
-            output.WriteLine($"| {r + 1}{(r < warmUp ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} | {cpu.TotalSeconds:0.000} | {cpuRatio:0} |");
-            if (r == warmUp - 1)
+            output.WriteLine($"| {r + 1}{(warming ? " (warm-up)" : "")} | {gameSeconds:0.00} | {elapsed.TotalSeconds:0.000} | {ratio:0} | {cpu.TotalSeconds:0.000} | {cpuRatio:0} | {compiled} |");
+            if (warming)
             {
+                warmedUp++;
+                var settled = warmedUp >= warmUp && compiled < SettledCompiles;
+                if (settled || warmedUp >= runs / 2) warming = false;
                 Array.Clear(PhaseTicks);
                 Array.Clear(PhaseFrames);
+                continue;
             }
-            if (r >= warmUp)
-            {
-                ratios.Add(ratio);
-                cpuRatios.Add(cpuRatio);
-            }
+            ratios.Add(ratio);
+            cpuRatios.Add(cpuRatio);
         }
-        var measured = runs - warmUp;
+        if (ratios.Count == 0)
+        {
+            output.WriteLine("warm: too few runs to time any after the warm-up");
+            return;
+        }
+        var measured = ratios.Count;
         output.WriteLine("| phase | frames a round | ms a round | us a frame |");
         output.WriteLine("|---|---:|---:|---:|");
         for (var p = 0; p < Phases.Length; p++)
@@ -60,7 +77,8 @@ public static class WarmRound
         }
         ratios.Sort();
         cpuRatios.Sort();
-        output.WriteLine($"warm: {ratios[ratios.Count / 2]:0}x real time (median of {ratios.Count} runs after {warmUp} to warm up; {ratios[0]:0}-{ratios[^1]:0}); "
+        output.WriteLine($"warm: {ratios[ratios.Count / 2]:0}x real time (median of {ratios.Count} runs after {warmedUp} to warm up; "
+            + $"middle half {ratios[ratios.Count / 4]:0}-{ratios[ratios.Count * 3 / 4]:0}, all {ratios[0]:0}-{ratios[^1]:0}); "
             + $"{cpuRatios[cpuRatios.Count / 2]:0}x by this thread's CPU time");
     }
 
