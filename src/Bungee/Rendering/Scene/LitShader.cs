@@ -31,12 +31,12 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float unlit;
+        uniform vec4 colDiffuse;
         out vec3 fragToView;
         out vec3 fragNormal;
-        out vec3 fragLight;
-        out float fragShine;
+        out vec3 fragLit;
+        out vec2 fragAlphaShine;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -50,13 +50,16 @@ internal sealed class LitShader : IDisposable
             // Sun-facing tops come out a little above the flat colour, faces away from the sun at
             // about half of it: never black, still clearly shaped.
             vec3 light = ambient * 0.55 + lightColor * wrap * 0.72;
-            fragLight = mix(light, vec3(1.0), unlit);
+            // A baked mesh carries each part's colour in its vertices, the same at a triangle's
+            // three corners, and colDiffuse tints the whole: lit here, the colour is one value
+            // for the rasterisers to carry across a triangle instead of two.
+            vec4 tinted = colDiffuse * vertexColor;
+            fragLit = tinted.rgb * mix(light, vec3(1.0), unlit);
             // Faces turned from the sun get no highlight.
-            fragShine = step(0.0, ndl) * 0.10 * (1.0 - unlit);
+            fragAlphaShine = vec2(tinted.a, step(0.0, ndl) * 0.10 * (1.0 - unlit));
             fragNormal = n;
             fragToView = viewPos - position;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -64,12 +67,10 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         in vec3 fragToView;
         in vec3 fragNormal;
-        in vec3 fragLight;
-        in float fragShine;
+        in vec3 fragLit;
+        in vec2 fragAlphaShine;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 fogColor;
@@ -77,19 +78,17 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // A baked mesh carries each part's colour in its vertices; colDiffuse tints the whole.
-            vec4 tinted = colDiffuse * fragColor;
-            vec3 base = tinted.rgb;
+            vec3 lit = fragLit;
         #ifdef TEXTURED
-            base *= texture(texture0, fragTexCoord).rgb;
+            lit *= texture(texture0, fragTexCoord).rgb;
         #endif
             float dist = length(fragToView);
             vec3 between = normalize(fragToView / max(dist, 0.0001) - lightDir);
             float h = max(dot(normalize(fragNormal), between), 0.0);
             h *= h; h *= h; h *= h; h *= h; h *= h;   // to the 32nd power
-            vec3 c = base * fragLight + lightColor * (h * fragShine);
+            vec3 c = lit + lightColor * (h * fragAlphaShine.y);
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), tinted.a);
+            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragAlphaShine.x);
         }
         """;
 
