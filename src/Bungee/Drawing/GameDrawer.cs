@@ -30,6 +30,9 @@ public sealed class GameDrawer : IDisposable
     {
         _uiList.Build(host);
         var camera = Camera.Main;
+        // A dim layer over the whole window is folded into the world and the UI under it.
+        _veilAt = camera is null ? -1 : WindowVeil.Find(_uiList.Items, Window.Size);
+        var veil = _veilAt < 0 ? default : new Veil(_uiList.Items[_veilAt].Color);
         if (camera is not null)
         {
             // The world is not shaded where the UI will paint over it.
@@ -46,7 +49,7 @@ public sealed class GameDrawer : IDisposable
             _shadowY = _shadows ? _look!.ShadowGround!.Position.Y + 0.03f : 0f;
 
             var node = camera.Node;
-            _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look);
+            _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look, veil);
             if (_shadows) HideUnderGround(_look!.ShadowGround!);
             // Solid things go first, the scene's top-level objects last made first: the round's
             // platform, jumper and props stand in front of the world's scenery, made before them,
@@ -61,8 +64,11 @@ public sealed class GameDrawer : IDisposable
             DrawRoots(host.Scenes.ActiveScene);
             _scene.End();
         }
-        DrawUi();
+        DrawUi(veil);
     }
+
+    /// <summary>Where this frame's folded veil stands in the UI's draw order; -1 for none.</summary>
+    int _veilAt = -1;
 
     public static Color ClearColor => DefaultClear;
 
@@ -154,11 +160,16 @@ public sealed class GameDrawer : IDisposable
         return r * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
     }
 
-    void DrawUi()
+    void DrawUi(Veil veil)
     {
         _ui.BeginBatch();
-        foreach (ref readonly var item in _uiList.Items)
+        var items = _uiList.Items;
+        for (var i = 0; i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
+            // What comes before the veil shows under it; the veil itself is already in their colours.
+            _ui.Veil = i < _veilAt ? veil : default;
+            if (i == _veilAt) continue;
             if (item.Kind == UiDrawKind.Text)
             {
                 var style = TextStyleOf(item);
@@ -181,6 +192,7 @@ public sealed class GameDrawer : IDisposable
             }
             _ui.DrawSprite(sprite, item.PixelSize, toScreen, item.Color, item.FillAmount, method);
         }
+        _ui.Veil = default;
         _ui.EndBatch();
     }
 

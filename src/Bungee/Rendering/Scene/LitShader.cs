@@ -75,6 +75,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;      // where fog starts, and 1 / its depth
+        uniform vec4 veil;          // a screen's dim layer over the world, its strength in alpha
         out vec4 finalColor;
         void main()
         {
@@ -88,12 +89,13 @@ internal sealed class LitShader : IDisposable
             h *= h; h *= h; h *= h; h *= h; h *= h;   // to the 32nd power
             vec3 c = lit + lightColor * (h * fragAlphaShine.y);
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragAlphaShine.x);
+            vec3 shown = mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog));
+            finalColor = vec4(mix(shown, veil.rgb, veil.a), fragAlphaShine.x);
         }
         """;
 
     public Shader Shader { get; }
-    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit;
+    private readonly int _viewPos, _lightDir, _lightColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _unlit, _veil;
 
     public LitShader(bool textured)
     {
@@ -108,10 +110,14 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _veil = Raylib.GetShaderLocation(Shader, "veil");
     }
 
-    public void SetLook(in WorldLook look, Vector3 viewPosition)
+    /// <summary>The world's light and fog, seen from <paramref name="viewPosition"/>, under <paramref name="veil"/>.</summary>
+    public void SetLook(in WorldLook look, Vector3 viewPosition, Veil veil = default)
     {
+        var v = veil.IsClear ? default : veil.Color;
+        Raylib.SetShaderValue(Shader, _veil, new Vector4(v.R, v.G, v.B, Math.Clamp(v.A, 0f, 1f)), ShaderUniformDataType.Vec4);
         SetVec3(_viewPos, viewPosition);
         var dir = look.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(look.LightDirection) : -Vector3.UnitY;
         SetVec3(_lightDir, dir);

@@ -58,14 +58,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         _drawing = _material;
     }
 
-    /// <summary>Sets up the camera and the world's light; the sky is painted behind what is drawn.</summary>
-    public void Begin(in CameraView view, in WorldLook look)
+    /// <summary>
+    /// Sets up the camera and the world's light; the sky is painted behind what is drawn. Under a
+    /// <paramref name="veil"/> every colour of the world, the sky's too, shows as it will under it.
+    /// </summary>
+    public void Begin(in CameraView view, in WorldLook look, Veil veil = default)
     {
         if (_inScene) throw new InvalidOperationException("Begin called twice without End");
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _skyPending = true;
-        _skyTop = look.SkyTop;
-        _skyBottom = look.SkyBottom;
+        _skyTop = veil.Over(look.SkyTop);
+        _skyBottom = veil.Over(look.SkyBottom);
 
         float aspect = height > 0 ? (float)width / height : 1f;
         float near = MathF.Max(view.Near, 0.001f);
@@ -85,8 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The view puts the camera's +x on the right of the screen, which mirrors OpenGL's
         // handedness and so the winding of every triangle: the faces to drop are the "front" ones.
         Rlgl.SetCullFace(CullFront);
-        _shader.SetLook(look, view.Position);
-        _texturedShader.SetLook(look, view.Position);
+        _shader.SetLook(look, view.Position, veil);
+        _texturedShader.SetLook(look, view.Position, veil);
         _eye = view.Position;
         _right = view.Right;
         _up = view.Up;

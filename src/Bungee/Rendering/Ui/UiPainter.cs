@@ -27,6 +27,12 @@ public sealed unsafe class UiPainter : IDisposable
     public UiFont Font { get; }
 
     /// <summary>
+    /// A see-through layer that will be folded into what is drawn from here on instead of being
+    /// drawn over it (see <see cref="Veil"/>); clear by default.
+    /// </summary>
+    public Veil Veil { get; set; }
+
+    /// <summary>
     /// Uses <paramref name="font"/>, or loads the system's bold sans font (owned and unloaded by this
     /// painter); kept lines of text share a page of <paramref name="textPageSize"/> pixels square.
     /// </summary>
@@ -178,9 +184,10 @@ public sealed unsafe class UiPainter : IDisposable
         DrawBlock(text, new RectF(0, 0, pixelSize.X, pixelSize.Y), localToScreen, block, size, style, align);
     }
 
-    private void DrawBlock(ReadOnlySpan<char> text, RectF area, in Matrix3x2 localToScreen, Vector2 block, float size, in TextStyle style, Alignment align)
+    private void DrawBlock(ReadOnlySpan<char> text, RectF area, in Matrix3x2 localToScreen, Vector2 block, float size, in TextStyle given, Alignment align)
     {
-        if (size <= 0 || style.Color.A <= 0) return;
+        if (size <= 0 || given.Color.A <= 0) return;
+        var style = Veil.Over(given);
         var topLeft = TextLayout.BlockTopLeft(area, block, align);
         float degrees = MathF.Atan2(localToScreen.M12, localToScreen.M11) * 180f / MathF.PI;
         var rest = text;
@@ -390,7 +397,7 @@ public sealed unsafe class UiPainter : IDisposable
     private void Emit(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
     {
         Stream();
-        _stream.Shapes(triangles, localToScreen, tint);
+        _stream.Shapes(triangles, localToScreen, tint, Veil);
         Settle();
     }
 

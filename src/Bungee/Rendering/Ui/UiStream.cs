@@ -78,9 +78,9 @@ internal sealed class UiStream : IDisposable
     /// <summary>
     /// A flat-coloured triangle list placed by <paramref name="localToScreen"/>, each colour times
     /// <paramref name="tint"/>. Two triangles of one colour that share an edge as a fan's neighbours
-    /// do go out as one quad.
+    /// do go out as one quad. Under a <paramref name="veil"/> each colour shows as it will under it.
     /// </summary>
-    public void Shapes(TriangleList triangles, in Matrix3x2 localToScreen, Color tint)
+    public void Shapes(TriangleList triangles, in Matrix3x2 localToScreen, Color tint, Veil veil = default)
     {
         Rlgl.SetTexture(_page);
         Rlgl.Begin(DrawMode.Quads);
@@ -92,7 +92,7 @@ internal sealed class UiStream : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var t = ref items[i];
-            var colour = (t.Color * tint).ToPremultiplied();
+            var colour = veil.Over(t.Color * tint).ToPremultiplied();
             if (colour.A == 0) continue;
             var a = Vector2.Transform(t.A, localToScreen);
             var b = Vector2.Transform(t.B, localToScreen);
