@@ -36,8 +36,10 @@ public sealed class GameDrawer : IDisposable
         if (camera is not null)
         {
             // The world is not shaded where the UI will paint over it.
-            _covered.Find(_uiList.Items, PlainRect);
-            CoveredDepth.Mark(_covered.Areas);
+            // Under a dim layer a panel may let the faintest trace of the world through: there the
+            // dim layer over the window's clear colour stands in for it.
+            _covered.Find(_uiList.Items, PlainRect, 1f - MathF.Min(veil.Color.A, 1f));
+            CoveredDepth.Mark(_covered.Areas, veil.IsClear ? null : veil.Over(DefaultClear));
 
             _look = null;
             FindLook(host.Scenes.Survivors);
