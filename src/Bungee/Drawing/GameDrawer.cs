@@ -188,7 +188,9 @@ public sealed class GameDrawer : IDisposable
                 var offset = item.OutlineOffset;
                 if (item.OutlineStyle == OutlineStyle.Shadow)
                     _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(offset), item.OutlineColor, item.FillAmount, method);
-                else if (!_ui.DrawSpriteOutline(sprite, item.PixelSize, toScreen, Vector2.Abs(offset), item.OutlineColor, method))
+                else if (_ui.DrawOutlinedSprite(sprite, item.PixelSize, toScreen, Vector2.Abs(offset), item.OutlineColor, item.Color, method))
+                    continue;
+                else
                     foreach (var d in OutlineOffsets(offset))
                         _ui.DrawSprite(sprite, item.PixelSize, toScreen * Matrix3x2.CreateTranslation(d), item.OutlineColor, item.FillAmount, method);
             }

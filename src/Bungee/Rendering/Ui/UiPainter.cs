@@ -102,6 +102,47 @@ public sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>
+    /// Draws a sprite and its outline as <see cref="DrawSpriteOutline"/> and then
+    /// <see cref="DrawSprite(Sprite, Vector2, in Matrix3x2, Color, float, FillMethod)"/> would. A sprite
+    /// of one shape over a see-through outline goes out as two layers, not three: the copy that
+    /// deepens the outline under it and the sprite itself cover the same pixels, so they are laid
+    /// as one in the colour the two make together. False, with nothing drawn, where the outline
+    /// can't be grown evenly.
+    /// </summary>
+    public bool DrawOutlinedSprite(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Vector2 grow, Color outline, Color tint, FillMethod method)
+    {
+        if (sprite.Shapes.Count != 1 || !(outline.A > 0f && outline.A < 1f) || !(tint.A > 0f) || pixelSize.X <= 0 || pixelSize.Y <= 0)
+        {
+            if (!DrawSpriteOutline(sprite, pixelSize, localToScreen, grow, outline, method)) return false;
+            DrawSprite(sprite, pixelSize, localToScreen, tint, 1f, method);
+            return true;
+        }
+        if (method != FillMethod.None) return false;
+        _local.Clear();
+        if (!_tessellator.TessellateGrown(sprite, pixelSize, grow, _local)) return false;
+        Emit(_local, localToScreen, outline);
+        _local.Clear();
+        _tessellator.Tessellate(sprite, pixelSize, _local);
+        Emit(_local, localToScreen, OverDeepening(sprite.Shapes[0].Color.A, outline, tint));
+        return true;
+    }
+
+    /// <summary>
+    /// The tint that lays a shape of alpha <paramref name="shapeAlpha"/>, tinted <paramref name="tint"/>,
+    /// together with the copy of it that deepens a see-through <paramref name="outline"/> under it.
+    /// </summary>
+    internal static Color OverDeepening(float shapeAlpha, Color outline, Color tint)
+    {
+        float clear = 1f - outline.A;
+        float deep = 1f - clear * clear * clear;
+        float topAlpha = Math.Clamp(shapeAlpha * tint.A, 0f, 1f);
+        float under = deep * (1f - topAlpha);
+        float alpha = tint.A + under;
+        return new Color((tint.R * tint.A + outline.R * under) / alpha, (tint.G * tint.A + outline.G * under) / alpha,
+            (tint.B * tint.A + outline.B * under) / alpha, alpha);
+    }
+
+    /// <summary>
     /// The transform of an area at <paramref name="rect"/> turned <paramref name="rotationDegrees"/>
     /// clockwise about <paramref name="pivot"/> (a point of the rectangle in 0..1).
     /// </summary>
