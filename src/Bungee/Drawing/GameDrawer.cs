@@ -51,7 +51,7 @@ public sealed class GameDrawer : IDisposable
             _shadowY = _shadows ? _look!.ShadowGround!.Position.Y + 0.03f : 0f;
 
             var node = camera.Node;
-            _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look, veil);
+            _scene.Begin(new CameraView(node.Position, node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip), look, veil, _covered.Areas);
             if (_shadows) HideUnderGround(_look!.ShadowGround!);
             // Solid things go first, the scene's top-level objects last made first: the round's
             // platform, jumper and props stand in front of the world's scenery, made before them,

@@ -35,6 +35,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Matrix4x4[] _capsulePieces = new Matrix4x4[3];
     private readonly ViewFrustum _frustum = new();
     private readonly FloorOcclusion _floor = new();
+    private readonly UiCoverCulling _covered = new();
+    /// <summary>Each unit model's box, centred as it is drawn.</summary>
+    private readonly AxisBox[] _unitBoxes;
     private float _near;
     private bool _inScene;
     private Vector3 _eye, _right, _up, _forward;
@@ -51,6 +54,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _models = new PrimitiveModels();
         _meshes = new MeshCache(_models.Geometry);
         _cord = new CordMesh();
+        _unitBoxes = new AxisBox[Enum.GetValues<PrimitiveShape>().Length];
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            if (shape == PrimitiveShape.Capsule) continue;
+            var bounds = Raylib.GetMeshBoundingBox(_models.Get(shape));
+            _unitBoxes[(int)shape] = new AxisBox(bounds.Min, bounds.Max).Placed(_models.Centring(shape));
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _texturedMaterial = Raylib.LoadMaterialDefault();
@@ -62,7 +72,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Sets up the camera and the world's light; the sky is painted behind what is drawn. Under a
     /// <paramref name="veil"/> every colour of the world, the sky's too, shows as it will under it.
     /// </summary>
-    public void Begin(in CameraView view, in WorldLook look, Veil veil = default)
+    public void Begin(in CameraView view, in WorldLook look, Veil veil = default) => Begin(view, look, veil, []);
+
+    /// <summary>
+    /// As <see cref="Begin(in CameraView, in WorldLook, Veil)"/>, and pieces wholly behind the
+    /// window's <paramref name="coveredAreas"/> (which the UI paints over) are not drawn at all.
+    /// </summary>
+    public void Begin(in CameraView view, in WorldLook look, Veil veil, IReadOnlyList<RectF> coveredAreas)
     {
         if (_inScene) throw new InvalidOperationException("Begin called twice without End");
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -76,6 +92,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = CameraMath.Projection(view.FieldOfViewY, aspect, near, far);
         var eyeFromWorld = CameraMath.View(view);
         _frustum.Set(eyeFromWorld * projection);
+        _covered.Set(eyeFromWorld * projection, new Vector2(width, height), coveredAreas);
         _floor.Clear();
         _near = near;
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -111,7 +128,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < chunks.Length; i++)
         {
             var placed = chunks[i].Bounds.Placed(world);
-            if (!_frustum.Sees(placed) || _floor.Hides(placed)) continue;
+            if (!_frustum.Sees(placed) || _floor.Hides(placed) || _covered.Hides(placed)) continue;
             // A compact piece far off takes a copy with its round parts cut more coarsely.
             var level = ScreenDetail.For(chunks[i].Bounds, world, _eye, _pixelAtUnitDistance);
             Draw(level == DetailLevel.Fine ? chunks[i].Model : _meshes.Get(mesh, level)[i].Model, world, tint);
@@ -182,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawPart(new MeshPart(PrimitiveShape.Capsule, Vector3.Zero, Vector3.One, color), transform, color);
             return;
         }
+        if (_covered.Hides(_unitBoxes[(int)shape].Placed(transform))) return;
         Draw(_models.Get(shape), _models.Centring(shape) * transform, color);
     }
 
@@ -262,6 +280,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The rasterisers shade the world while the UI is queued.
         NativeGl.Flush();
         _meshes.EndFrame();
+        _covered.Clear();
         _inScene = false;
     }
 
