@@ -54,6 +54,36 @@ public class OpaqueUiAreasTests
         Assert.True(expected.SequenceEqual(areas.Areas), $"{what}: {string.Join(", ", areas.Areas)}");
     }
 
+    static UiDrawItem Outlined(Color color, Color outline) => Image(Plain, 0, 0, 100, 100, color) with
+    {
+        HasOutline = true,
+        OutlineStyle = OutlineStyle.Outline,
+        OutlineColor = outline,
+        OutlineOffset = new Vector2(3, 3),
+    };
+
+    static readonly UiDrawItem EndBoard = Outlined(Color.White.WithAlpha(0.9f), Color.Black.WithAlpha(0.45f));
+
+    /// <summary>A see-through item covers only where the world would show through its layers by less than a level of colour.</summary>
+    public static TheoryData<string, UiDrawItem, float, bool> Stacks => new()
+    {
+        { "a nearly solid panel on a see-through outline, under a dim layer", EndBoard, 0.31f, true },
+        { "the same panel with no dim layer", EndBoard, 1f, false },
+        { "the same panel drawn as a drop shadow", EndBoard with { OutlineStyle = OutlineStyle.Shadow }, 0.31f, false },
+        { "a solid outline under a see-through panel", Outlined(Color.White.WithAlpha(0.5f), Color.Black), 1f, true },
+        { "a faint panel under a strong dim layer", Image(Plain, 0, 0, 100, 100, Color.White.WithAlpha(0.5f)), 0.01f, false },
+        { "a nearly solid panel under the strongest dim layer", Image(Plain, 0, 0, 100, 100, Color.White.WithAlpha(0.9f)), 0.03f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void See_through_stacks(string what, UiDrawItem item, float worldShows, bool covered)
+    {
+        var areas = new OpaqueUiAreas();
+        areas.Find([item], Plain, worldShows);
+        Assert.True(covered == areas.Areas.Count > 0, $"{what}: {string.Join(", ", areas.Areas)}");
+    }
+
     [Fact]
     public void Each_frame_starts_afresh()
     {

@@ -131,7 +131,7 @@ public sealed unsafe class UiPainter : IDisposable
     /// The tint that lays a shape of alpha <paramref name="shapeAlpha"/>, tinted <paramref name="tint"/>,
     /// together with the copy of it that deepens a see-through <paramref name="outline"/> under it.
     /// </summary>
-    internal static Color OverDeepening(float shapeAlpha, Color outline, Color tint)
+    public static Color OverDeepening(float shapeAlpha, Color outline, Color tint)
     {
         float clear = 1f - outline.A;
         float deep = 1f - clear * clear * clear;
