@@ -352,13 +352,7 @@ public sealed class Rope
             var springK = bodyDriven ? _stiffness / _restLength : _stiffness / segmentLength;
             var damping = 2.0 * _settings.DampingRatio * Math.Sqrt(endMass / springK) / h;
 
-            Array.Copy(_x, _prev, _x.Length);
-            _x[0] = Vector3d.Lerp(_anchorFrom, anchorTo, t);
-            for (var i = 1; i < last; i++)
-            {
-                _v[i] = (_v[i] + gravity * h) * drag;
-                _x[i] += _v[i] * h;
-            }
+            MoveFreeParticles(Vector3d.Lerp(_anchorFrom, anchorTo, t), gravity * h, drag, h);
             if (endPinned)
             {
                 _x[last] = Vector3d.Lerp(endFrom, endTo, t);
@@ -372,7 +366,7 @@ public sealed class Rope
             _solver.Solve(_x, _prev, _inverseMass, segmentLength, compliance, damping);
             Collide(collideEnd: body == null && !endPinned);
 
-            for (var i = 0; i <= last; i++) _v[i] = (_x[i] - _prev[i]) / h;
+            TakeVelocities(h);
             tensionSum += -_solver.Lambda[last - 1] / (h * h);
         }
 
@@ -387,6 +381,41 @@ public sealed class Rope
             var impulse = change / _inverseMass[last];
             body!.ApplyRopeImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
         }
+    }
+
+    // The substep's own small loops live apart from Step, so each is compiled with its vector
+    // arithmetic inlined and its array reads unchecked, which the one long method did not get.
+
+    /// <summary>
+    /// Keeps each particle's start of the substep, sets the anchor where it is now and lets the
+    /// particles between the two ends fall: <paramref name="fall"/> is gravity's change of speed
+    /// over the substep.
+    /// </summary>
+    private void MoveFreeParticles(Vector3d anchor, Vector3d fall, double drag, double h)
+    {
+        var x = _x.AsSpan();
+        var prev = _prev.AsSpan(0, x.Length);
+        var v = _v.AsSpan(0, x.Length);
+        prev[0] = x[0];
+        x[0] = anchor;
+        for (var i = 1; i < x.Length - 1; i++)
+        {
+            var p = x[i];
+            prev[i] = p;
+            var speed = (v[i] + fall) * drag;
+            v[i] = speed;
+            x[i] = p + speed * h;
+        }
+        prev[^1] = x[^1];
+    }
+
+    /// <summary>Each particle's velocity is its move over the substep.</summary>
+    private void TakeVelocities(double h)
+    {
+        var x = _x.AsSpan();
+        var prev = _prev.AsSpan(0, x.Length);
+        var v = _v.AsSpan(0, x.Length);
+        for (var i = 0; i < x.Length; i++) v[i] = (x[i] - prev[i]) / h;
     }
 
     /// <summary>After the bodies have moved, puts an attached end back on its body and refreshes the readings.</summary>

@@ -49,33 +49,20 @@ internal sealed class SegmentSolver
     public void Solve(Vector3d[] x, Vector3d[] prev, double[] inverseMass, double restLength,
         double compliance, double damping)
     {
-        var n = Normal.Length;
-        var normal = Normal;
-        var stretch = Stretch;
-        var active = Active;
-        for (var j = 0; j < n; j++)
-        {
-            var d = x[j + 1] - x[j];
-            var length = d.Length();
-            stretch[j] = length - restLength;
-            active[j] = length > 1e-12 && stretch[j] > 0 && inverseMass[j] + inverseMass[j + 1] > 0;
-            normal[j] = active[j] ? d / length : Vector3d.Zero;
-        }
-        var move = _move;
-        for (var i = 0; i <= n; i++) move[i] = x[i] - prev[i];
-        var alignment = _alignment;
-        for (var j = 0; j < n - 1; j++) alignment[j] = Vector3d.Dot(normal[j], normal[j + 1]);
+        Measure(x, prev, inverseMass, restLength);
 
         // A segment that would have to push (its damping outweighs its stretch) goes slack and
         // the rest are solved again. A hanging rope flickers between slack and taut near its
         // free end, so the passes are capped; what still pushes after them is simply dropped.
-        var lambda = Lambda;
+        var n = Normal.Length;
+        var active = Active.AsSpan(0, n);
+        var lambda = Lambda.AsSpan(0, n);
         for (var pass = 0; pass < MaxPasses; pass++)
         {
             Build(inverseMass, compliance, damping);
             SolveTridiagonal(n);
             var changed = false;
-            for (var j = 0; j < n; j++)
+            for (var j = 0; j < active.Length; j++)
             {
                 if (active[j] && lambda[j] > 0)
                 {
@@ -86,27 +73,79 @@ internal sealed class SegmentSolver
             if (!changed) break;
         }
 
+        Apply(x, inverseMass);
+    }
+
+    /// <summary>
+    /// Each segment's stretch and direction, whether it pulls, each particle's move since the
+    /// substep began, and how each segment lines up with the next.
+    /// </summary>
+    private void Measure(Vector3d[] x, Vector3d[] prev, double[] inverseMass, double restLength)
+    {
+        var normal = Normal.AsSpan();
+        var n = normal.Length;
+        var stretch = Stretch.AsSpan(0, n);
+        var active = Active.AsSpan(0, n);
+        var alignment = _alignment.AsSpan(0, n);
+        var move = _move.AsSpan(0, n + 1);
+        var points = x.AsSpan(0, n + 1);
+        var starts = prev.AsSpan(0, n + 1);
+        var w = inverseMass.AsSpan(0, n + 1);
+        var from = points[0];
+        var wFrom = w[0];
+        var before = Vector3d.Zero;
+        for (var j = 0; j < n; j++)
+        {
+            var to = points[j + 1];
+            var wTo = w[j + 1];
+            var d = to - from;
+            var length = d.Length();
+            var s = length - restLength;
+            stretch[j] = s;
+            var pulls = length > 1e-12 && s > 0 && wFrom + wTo > 0;
+            active[j] = pulls;
+            var along = pulls ? d / length : Vector3d.Zero;
+            normal[j] = along;
+            move[j] = from - starts[j];
+            if (j > 0) alignment[j - 1] = Vector3d.Dot(before, along);
+            before = along;
+            from = to;
+            wFrom = wTo;
+        }
+        move[n] = from - starts[n];
+    }
+
+    /// <summary>Moves the particles by each pulling segment's impulse.</summary>
+    private void Apply(Vector3d[] x, double[] inverseMass)
+    {
+        var normal = Normal.AsSpan();
+        var n = normal.Length;
+        var active = Active.AsSpan(0, n);
+        var lambda = Lambda.AsSpan(0, n);
+        var points = x.AsSpan(0, n + 1);
+        var w = inverseMass.AsSpan(0, n + 1);
         for (var j = 0; j < n; j++)
         {
             if (!active[j] || lambda[j] > 0) { lambda[j] = 0; continue; }
             var impulse = normal[j] * lambda[j];
-            x[j] -= impulse * inverseMass[j];
-            x[j + 1] += impulse * inverseMass[j + 1];
+            points[j] -= impulse * w[j];
+            points[j + 1] += impulse * w[j + 1];
         }
     }
 
     private void Build(double[] w, double compliance, double damping)
     {
-        var n = Normal.Length;
-        var normal = Normal;
-        var stretch = Stretch;
-        var active = Active;
-        var move = _move;
-        var alignment = _alignment;
-        var lower = _lower;
-        var diag = _diag;
-        var upper = _upper;
-        var rhs = _rhs;
+        var normal = Normal.AsSpan();
+        var n = normal.Length;
+        var stretch = Stretch.AsSpan(0, n);
+        var active = Active.AsSpan(0, n);
+        var move = _move.AsSpan(0, n + 1);
+        var alignment = _alignment.AsSpan(0, n);
+        var lower = _lower.AsSpan(0, n);
+        var diag = _diag.AsSpan(0, n);
+        var upper = _upper.AsSpan(0, n);
+        var rhs = _rhs.AsSpan(0, n);
+        var masses = w.AsSpan(0, n + 1);
         var scale = 1 + damping;
         for (var j = 0; j < n; j++)
         {
@@ -118,9 +157,9 @@ internal sealed class SegmentSolver
                 rhs[j] = 0;
                 continue;
             }
-            diag[j] = scale * (w[j] + w[j + 1]) + compliance;
-            lower[j] = j > 0 && active[j - 1] ? -scale * w[j] * alignment[j - 1] : 0;
-            upper[j] = j < n - 1 && active[j + 1] ? -scale * w[j + 1] * alignment[j] : 0;
+            diag[j] = scale * (masses[j] + masses[j + 1]) + compliance;
+            lower[j] = j > 0 && active[j - 1] ? -scale * masses[j] * alignment[j - 1] : 0;
+            upper[j] = j < n - 1 && active[j + 1] ? -scale * masses[j + 1] * alignment[j] : 0;
             var relativeMove = move[j + 1] - move[j];
             rhs[j] = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
         }
