@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Bungee.Engine.Physics.Internal;
 using Jitter2.LinearMath;
 
@@ -409,13 +411,20 @@ public sealed class Rope
         prev[^1] = x[^1];
     }
 
-    /// <summary>Each particle's velocity is its move over the substep.</summary>
+    /// <summary>
+    /// Each particle's velocity is its move over the substep, worked out coordinate by coordinate
+    /// over the arrays seen as plain numbers, two to an instruction.
+    /// </summary>
     private void TakeVelocities(double h)
     {
-        var x = _x.AsSpan();
-        var prev = _prev.AsSpan(0, x.Length);
-        var v = _v.AsSpan(0, x.Length);
-        for (var i = 0; i < x.Length; i++) v[i] = (x[i] - prev[i]) / h;
+        var x = MemoryMarshal.Cast<Vector3d, double>(_x.AsSpan());
+        var prev = MemoryMarshal.Cast<Vector3d, double>(_prev.AsSpan())[..x.Length];
+        var v = MemoryMarshal.Cast<Vector3d, double>(_v.AsSpan())[..x.Length];
+        var step = Vector128.Create(h);
+        var i = 0;
+        for (; i + 2 <= x.Length; i += 2)
+            ((Vector128.Create(x.Slice(i, 2)) - Vector128.Create(prev.Slice(i, 2))) / step).CopyTo(v.Slice(i, 2));
+        for (; i < x.Length; i++) v[i] = (x[i] - prev[i]) / h;
     }
 
     /// <summary>After the bodies have moved, puts an attached end back on its body and refreshes the readings.</summary>
@@ -459,11 +468,18 @@ public sealed class Rope
         {
             var collider = _enabled[c];
             var bounded = collider.Reach(_settings.Radius, out var low, out var high);
+            // The ground is the collider every rope has: its test is a height, made here.
+            var ground = collider.Kind == RopeColliderKind.Ground;
+            var floor = collider.Position.Y + (double)_settings.Radius;
             for (var i = 1; i <= lastToCollide; i++)
             {
                 var before = _x[i];
-                if (bounded && Outside(before, low, high)) continue;
-                if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
+                if (ground)
+                {
+                    if (before.Y >= floor) continue;
+                    _x[i] = before with { Y = floor };
+                }
+                else if ((bounded && Outside(before, low, high)) || !collider.PushOut(ref _x[i], _settings.Radius)) continue;
 
                 // Friction: keep only part of the sliding along the surface.
                 var push = _x[i] - before;

@@ -11,10 +11,6 @@ internal sealed class SegmentSolver
 {
     private const int MaxPasses = 3;
 
-    private readonly double[] _lower;
-    private readonly double[] _diag;
-    private readonly double[] _upper;
-    private readonly double[] _rhs;
     private readonly double[] _scratchC;
     private readonly double[] _scratchD;
     // Per substep: how far each particle moved, and how each segment lines up with the next.
@@ -23,10 +19,6 @@ internal sealed class SegmentSolver
 
     public SegmentSolver(int segments)
     {
-        _lower = new double[segments];
-        _diag = new double[segments];
-        _upper = new double[segments];
-        _rhs = new double[segments];
         _scratchC = new double[segments];
         _scratchD = new double[segments];
         _move = new Vector3d[segments + 1];
@@ -59,8 +51,7 @@ internal sealed class SegmentSolver
         var lambda = Lambda.AsSpan(0, n);
         for (var pass = 0; pass < MaxPasses; pass++)
         {
-            Build(inverseMass, compliance, damping);
-            SolveTridiagonal(n);
+            SolveRows(inverseMass, compliance, damping);
             var changed = false;
             for (var j = 0; j < active.Length; j++)
             {
@@ -133,7 +124,13 @@ internal sealed class SegmentSolver
         }
     }
 
-    private void Build(double[] w, double compliance, double damping)
+    /// <summary>
+    /// Sets up each row of the linearised system and solves it (Thomas algorithm; the matrix is
+    /// diagonally dominant, so no pivoting is needed). Each row is made as the sweep reaches it:
+    /// its sums then run while the previous row's division is still under way. A row's two
+    /// quotients share one division instruction.
+    /// </summary>
+    private void SolveRows(double[] w, double compliance, double damping)
     {
         var normal = Normal.AsSpan();
         var n = normal.Length;
@@ -141,47 +138,26 @@ internal sealed class SegmentSolver
         var active = Active.AsSpan(0, n);
         var move = _move.AsSpan(0, n + 1);
         var alignment = _alignment.AsSpan(0, n);
-        var lower = _lower.AsSpan(0, n);
-        var diag = _diag.AsSpan(0, n);
-        var upper = _upper.AsSpan(0, n);
-        var rhs = _rhs.AsSpan(0, n);
         var masses = w.AsSpan(0, n + 1);
-        var scale = 1 + damping;
-        for (var j = 0; j < n; j++)
-        {
-            if (!active[j])
-            {
-                lower[j] = 0;
-                upper[j] = 0;
-                diag[j] = 1;
-                rhs[j] = 0;
-                continue;
-            }
-            diag[j] = scale * (masses[j] + masses[j + 1]) + compliance;
-            lower[j] = j > 0 && active[j - 1] ? -scale * masses[j] * alignment[j - 1] : 0;
-            upper[j] = j < n - 1 && active[j + 1] ? -scale * masses[j + 1] * alignment[j] : 0;
-            var relativeMove = move[j + 1] - move[j];
-            rhs[j] = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
-        }
-    }
-
-    // Thomas algorithm; the matrix is diagonally dominant, so no pivoting is needed. Each row's
-    // two quotients share one division instruction, and the previous row's are kept at hand.
-    private void SolveTridiagonal(int n)
-    {
         var c = _scratchC.AsSpan(0, n);
         var d = _scratchD.AsSpan(0, n);
-        var lower = _lower.AsSpan(0, n);
-        var diag = _diag.AsSpan(0, n);
-        var upper = _upper.AsSpan(0, n);
-        var rhs = _rhs.AsSpan(0, n);
-        var first = Vector128.Create(upper[0], rhs[0]) / Vector128.Create(diag[0]);
-        var cPrev = c[0] = first.GetElement(0);
-        var dPrev = d[0] = first.GetElement(1);
-        for (var j = 1; j < n; j++)
+        var scale = 1 + damping;
+        double cPrev = 0, dPrev = 0;
+        for (var j = 0; j < n; j++)
         {
-            var m = diag[j] - lower[j] * cPrev;
-            var row = Vector128.Create(upper[j], rhs[j] - lower[j] * dPrev) / Vector128.Create(m);
+            // An inactive (slack) row is the identity: its impulse comes out as nothing.
+            double lower = 0, diag = 1, upper = 0, rhs = 0;
+            if (active[j])
+            {
+                diag = scale * (masses[j] + masses[j + 1]) + compliance;
+                lower = j > 0 && active[j - 1] ? -scale * masses[j] * alignment[j - 1] : 0;
+                upper = j < n - 1 && active[j + 1] ? -scale * masses[j + 1] * alignment[j] : 0;
+                var relativeMove = move[j + 1] - move[j];
+                rhs = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
+            }
+            var row = j == 0
+                ? Vector128.Create(upper, rhs) / Vector128.Create(diag)
+                : Vector128.Create(upper, rhs - lower * dPrev) / Vector128.Create(diag - lower * cPrev);
             cPrev = c[j] = row.GetElement(0);
             dPrev = d[j] = row.GetElement(1);
         }
