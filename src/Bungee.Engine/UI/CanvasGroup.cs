@@ -47,6 +47,7 @@ public sealed class CanvasGroup : Component
     // button asks this of each object above it every frame.
     static CanvasGroup? On(SceneObject owner)
     {
+        if (!owner.HasHeldCanvasGroup) return null;
         var components = owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { IsDestroyed: false } group) return group;
