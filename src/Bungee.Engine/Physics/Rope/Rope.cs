@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Bungee.Engine.Physics.Internal;
@@ -479,7 +480,7 @@ public sealed class Rope
                     if (before.Y >= floor) continue;
                     _x[i] = before with { Y = floor };
                 }
-                else if ((bounded && Outside(before, low, high)) || !collider.PushOut(ref _x[i], _settings.Radius)) continue;
+                else if ((bounded && Outside(in before, in low, in high)) || !collider.PushOut(ref _x[i], _settings.Radius)) continue;
 
                 // Friction: keep only part of the sliding along the surface.
                 var push = _x[i] - before;
@@ -494,7 +495,9 @@ public sealed class Rope
     }
 
     // A particle gone astray (not a number) is never outside: the full test takes it, as before.
-    private static bool Outside(Vector3d p, Vector3d low, Vector3d high) =>
+    // Asked of every particle against every box the rope may rest on, each substep: kept inline.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Outside(in Vector3d p, in Vector3d low, in Vector3d high) =>
         p.X < low.X || p.X > high.X || p.Y < low.Y || p.Y > high.Y || p.Z < low.Z || p.Z > high.Z;
 
     /// <summary>
