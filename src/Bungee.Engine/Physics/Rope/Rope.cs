@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Bungee.Engine.Physics.Internal;
 using Jitter2.LinearMath;
@@ -387,7 +386,7 @@ public sealed class Rope
     }
 
     // The substep's own small loops live apart from Step, so each is compiled with its vector
-    // arithmetic inlined and its array reads unchecked, which the one long method did not get.
+    // arithmetic inlined, which the one long method did not get.
 
     /// <summary>
     /// Keeps each particle's start of the substep, sets the anchor where it is now and lets the
@@ -396,12 +395,15 @@ public sealed class Rope
     /// </summary>
     private void MoveFreeParticles(Vector3d anchor, Vector3d fall, double drag, double h)
     {
-        var x = _x.AsSpan();
-        var prev = _prev.AsSpan(0, x.Length);
-        var v = _v.AsSpan(0, x.Length);
+        // Plain arrays, not spans: code compiled ahead of time cannot hold the runtime's span code
+        // made over a type of this assembly.
+        var x = _x;
+        var prev = _prev;
+        var v = _v;
+        var last = x.Length - 1;
         prev[0] = x[0];
         x[0] = anchor;
-        for (var i = 1; i < x.Length - 1; i++)
+        for (var i = 1; i < last; i++)
         {
             var p = x[i];
             prev[i] = p;
@@ -409,23 +411,23 @@ public sealed class Rope
             v[i] = speed;
             x[i] = p + speed * h;
         }
-        prev[^1] = x[^1];
+        prev[last] = x[last];
     }
 
-    /// <summary>
-    /// Each particle's velocity is its move over the substep, worked out coordinate by coordinate
-    /// over the arrays seen as plain numbers, two to an instruction.
-    /// </summary>
+    /// <summary>Each particle's velocity is its move over the substep, X and Y divided in one instruction.</summary>
     private void TakeVelocities(double h)
     {
-        var x = MemoryMarshal.Cast<Vector3d, double>(_x.AsSpan());
-        var prev = MemoryMarshal.Cast<Vector3d, double>(_prev.AsSpan())[..x.Length];
-        var v = MemoryMarshal.Cast<Vector3d, double>(_v.AsSpan())[..x.Length];
+        var x = _x;
+        var prev = _prev;
+        var v = _v;
         var step = Vector128.Create(h);
-        var i = 0;
-        for (; i + 2 <= x.Length; i += 2)
-            ((Vector128.Create(x.Slice(i, 2)) - Vector128.Create(prev.Slice(i, 2))) / step).CopyTo(v.Slice(i, 2));
-        for (; i < x.Length; i++) v[i] = (x[i] - prev[i]) / h;
+        for (var i = 0; i < x.Length; i++)
+        {
+            var p = x[i];
+            var q = prev[i];
+            var xy = (Vector128.Create(p.X, p.Y) - Vector128.Create(q.X, q.Y)) / step;
+            v[i] = new Vector3d(xy.GetElement(0), xy.GetElement(1), (p.Z - q.Z) / h);
+        }
     }
 
     /// <summary>After the bodies have moved, puts an attached end back on its body and refreshes the readings.</summary>

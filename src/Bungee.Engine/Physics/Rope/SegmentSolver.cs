@@ -73,14 +73,16 @@ internal sealed class SegmentSolver
     /// </summary>
     private void Measure(Vector3d[] x, Vector3d[] prev, double[] inverseMass, double restLength)
     {
-        var normal = Normal.AsSpan();
+        // Plain arrays of the rope's vectors, not spans: code compiled ahead of time cannot hold the
+        // runtime's span code made over a type of this assembly, so it was compiled at the first fall.
+        var normal = Normal;
         var n = normal.Length;
         var stretch = Stretch.AsSpan(0, n);
         var active = Active.AsSpan(0, n);
         var alignment = _alignment.AsSpan(0, n);
-        var move = _move.AsSpan(0, n + 1);
-        var points = x.AsSpan(0, n + 1);
-        var starts = prev.AsSpan(0, n + 1);
+        var move = _move;
+        var points = x;
+        var starts = prev;
         var w = inverseMass.AsSpan(0, n + 1);
         var from = points[0];
         var wFrom = w[0];
@@ -109,11 +111,11 @@ internal sealed class SegmentSolver
     /// <summary>Moves the particles by each pulling segment's impulse.</summary>
     private void Apply(Vector3d[] x, double[] inverseMass)
     {
-        var normal = Normal.AsSpan();
+        var normal = Normal;
         var n = normal.Length;
         var active = Active.AsSpan(0, n);
         var lambda = Lambda.AsSpan(0, n);
-        var points = x.AsSpan(0, n + 1);
+        var points = x;
         var w = inverseMass.AsSpan(0, n + 1);
         for (var j = 0; j < n; j++)
         {
@@ -132,11 +134,11 @@ internal sealed class SegmentSolver
     /// </summary>
     private void SolveRows(double[] w, double compliance, double damping)
     {
-        var normal = Normal.AsSpan();
+        var normal = Normal;
         var n = normal.Length;
         var stretch = Stretch.AsSpan(0, n);
         var active = Active.AsSpan(0, n);
-        var move = _move.AsSpan(0, n + 1);
+        var move = _move;
         var alignment = _alignment.AsSpan(0, n);
         var masses = w.AsSpan(0, n + 1);
         var c = _scratchC.AsSpan(0, n);
