@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Bungee.Engine.Physics.Internal;
 using Jitter2.LinearMath;
@@ -465,6 +464,7 @@ public sealed class Rope
     private void Collide(bool collideEnd)
     {
         var lastToCollide = collideEnd ? _segments : _segments - 1;
+        var x = _x;
         // Particles never meet each other here, so taking the colliders one at a time over every
         // particle pushes each particle through the same colliders in the same order.
         for (var c = 0; c < _enabledCount; c++)
@@ -476,31 +476,32 @@ public sealed class Rope
             var floor = collider.Position.Y + (double)_settings.Radius;
             for (var i = 1; i <= lastToCollide; i++)
             {
-                var before = _x[i];
+                var before = x[i];
                 if (ground)
                 {
                     if (before.Y >= floor) continue;
-                    _x[i] = before with { Y = floor };
+                    x[i] = before with { Y = floor };
                 }
-                else if ((bounded && Outside(in before, in low, in high)) || !collider.PushOut(ref _x[i], _settings.Radius)) continue;
+                else
+                {
+                    // Outside the box the collider can reach: not tried. A particle gone astray
+                    // (not a number) is never outside: the full test takes it, as before.
+                    if (bounded && (before.X < low.X || before.X > high.X || before.Y < low.Y || before.Y > high.Y
+                        || before.Z < low.Z || before.Z > high.Z)) continue;
+                    if (!collider.PushOut(ref x[i], _settings.Radius)) continue;
+                }
 
                 // Friction: keep only part of the sliding along the surface.
-                var push = _x[i] - before;
+                var push = x[i] - before;
                 var pushLength = push.Length();
                 if (pushLength < 1e-12) continue;
                 var normal = push / pushLength;
-                var move = _x[i] - _prev[i];
+                var move = x[i] - _prev[i];
                 var slide = move - normal * Vector3d.Dot(move, normal);
-                _x[i] -= slide * ColliderFriction;
+                x[i] -= slide * ColliderFriction;
             }
         }
     }
-
-    // A particle gone astray (not a number) is never outside: the full test takes it, as before.
-    // Asked of every particle against every box the rope may rest on, each substep: kept inline.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Outside(in Vector3d p, in Vector3d low, in Vector3d high) =>
-        p.X < low.X || p.X > high.X || p.Y < low.Y || p.Y > high.Y || p.Z < low.Z || p.Z > high.Z;
 
     /// <summary>
     /// Inverse mass of the body as felt at the tie point along the rope: a rope tied off the
