@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bungee.Engine.Core;
 
 /// <summary>
@@ -106,6 +108,9 @@ public sealed class HostContext
     {
         var index = Kind<T>.Index;
         var slots = Volatile.Read(ref _slots);
+        // Asked many times a frame (every singleton's lookup): a slot holds its own kind, so the
+        // exact type is compared instead of a general cast; anything else takes the slow way.
+        if (index < slots.Length && slots[index] is { } held && held.GetType() == typeof(T)) return Unsafe.As<T>(held);
         if (index < slots.Length && slots[index] is T known) return known;
         lock (_gate)
         {

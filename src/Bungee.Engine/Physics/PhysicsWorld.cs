@@ -63,6 +63,9 @@ public sealed class PhysicsWorld : IDisposable
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
         _world.DynamicTree.Filter = ContactFilter.KeepsPair;
+        // The tree's own upkeep reinserts leaves from the root every step, which a scene of a few
+        // dozen bodies, built anew with each level, never needs; the pairs it finds are the same.
+        _world.DynamicTree.EnableAutomaticOptimization = false;
         PairTableFit.Apply(_world.DynamicTree);
     }
 

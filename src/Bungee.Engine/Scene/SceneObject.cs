@@ -37,6 +37,15 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list, for the engine's own walks that run every frame (no interface calls).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>
+    /// True once a canvas group has been added here: the UI's walks up the tree (every shown button,
+    /// every frame) skip the many objects that never had one.
+    /// </summary>
+    internal bool HasHeldCanvasGroup { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
@@ -48,6 +57,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         _components.Add(c);
+        if (c is UI.CanvasGroup) HasHeldCanvasGroup = true;
         setup?.Invoke(c);
         Host.Components.Register(c);
         return c;

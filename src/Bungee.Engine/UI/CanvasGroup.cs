@@ -31,7 +31,7 @@ public sealed class CanvasGroup : Component
     {
         var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
-            if (n.Owner.GetComponent<CanvasGroup>() is { Applies: true } g) alpha *= g._alpha;
+            if (On(n.Owner) is { Applies: true } g) alpha *= g._alpha;
         return alpha;
     }
 
@@ -39,7 +39,18 @@ public sealed class CanvasGroup : Component
     public static bool InteractableAt(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            if (n.Owner.GetComponent<CanvasGroup>() is { Applies: true, Interactable: false }) return false;
+            if (On(n.Owner) is { Applies: true, Interactable: false }) return false;
         return true;
+    }
+
+    // What GetComponent<CanvasGroup> finds, without the generic lookup's type test: every shown
+    // button asks this of each object above it every frame.
+    static CanvasGroup? On(SceneObject owner)
+    {
+        if (!owner.HasHeldCanvasGroup) return null;
+        var components = owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsDestroyed: false } group) return group;
+        return null;
     }
 }

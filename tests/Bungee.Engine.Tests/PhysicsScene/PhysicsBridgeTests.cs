@@ -81,6 +81,36 @@ public class PhysicsBridgeTests
         Assert.Equal(["enter Coin", "exit Coin"], log.Seen);
     }
 
+    sealed class Spin : Component
+    {
+        protected override void Update() => Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f);
+    }
+
+    // A trigger sphere under a moved, turned and scaled parent, where the faller's path (x = 0)
+    // meets it or passes 2 m beside it: it is where it stands in the world that counts.
+    [Theory]
+    [InlineData("on its node's point", 0f, true)]
+    [InlineData("on its node's point, spinning like a coin", 0f, true)]
+    [InlineData("on its node's point, beside the path", 2f, false)]
+    [InlineData("off its node's point", 0f, true)]
+    [InlineData("off its node's point, spinning", 0f, true)]
+    public void A_trigger_sphere_under_a_moved_parent_is_met_where_it_stands(string placing, float x, bool met)
+    {
+        var parent = new SceneObject("row");
+        parent.Node.Position = new Vector3(5, 1, 3);
+        parent.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        parent.Node.LocalScale = new Vector3(2, 2, 2);
+        var coin = new SceneObject("coin", parent.Node) { Tag = "Coin" };
+        var offset = placing.StartsWith("off") ? new Vector3(0, 0.25f, 0) : Vector3.Zero;
+        // The parent's scale doubles the offset: the sphere's centre comes out at (x, 2, 0).
+        coin.Node.Position = new Vector3(x, 2, 0) - 2 * offset;
+        coin.AddComponent<SphereCollider>(s => { s.IsTrigger = true; s.Radius = 0.25f; s.Center = offset; });
+        if (placing.Contains("spinning")) coin.AddComponent<Spin>();
+        var (_, log) = Faller(new Vector3(0, 6, 0));
+        _host.RunFor(2f);
+        Assert.Equal(met ? ["enter Coin", "exit Coin"] : [], log.Seen);
+    }
+
     [Fact]
     public void A_disabled_collider_stops_touching()
     {

@@ -103,6 +103,35 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Groups_added_above_a_shown_button_later_or_destroyed_again_decide_whether_it_clicks()
+    {
+        var bed = new UiTestBed();
+        var outer = UiBuilder.Group(bed.Root, "outer", UiAnchor.Stretch, Vector2.Zero);
+        // A plain element between them has never held a group.
+        var inner = UiBuilder.Element(outer.Node, "inner", UiAnchor.Stretch, Vector2.Zero);
+        var button = UiBuilder.Button(inner.Node, "b", UiAnchor.Center, new(200, 200));
+        var image = (Image)button.TargetGraphic!;
+        bed.Frame();
+        Assert.True(button.Click());
+
+        // A group put on that element after the button has been shown still counts.
+        var late = inner.SceneObject.AddComponent<CanvasGroup>();
+        late.Interactable = false;
+        bed.Frame();
+        Assert.False(button.Click());
+        Assert.Equal(0.5f, bed.DrawItemOf(image).Color.A, 4);
+
+        // Once destroyed it no longer holds the button back; a later one on the same object does.
+        late.Destroy();
+        bed.Frame(); // it goes at the end of this frame
+        bed.Frame();
+        Assert.True(button.Click());
+        Assert.Equal(1f, bed.DrawItemOf(image).Color.A, 4);
+        inner.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
+        Assert.False(button.Click());
+    }
+
+    [Fact]
     public void A_button_without_a_target_shows_its_state_on_the_graphic_its_object_has_now()
     {
         var bed = new UiTestBed();

@@ -401,15 +401,18 @@ public sealed class PhysicsBody
             PlaceRigid(_kinematicTarget.ToJitter(), _kinematicTargetRotation.ToJitter());
             return;
         }
-        // Moving by a velocity the game gave it: carry it along as the solver would.
-        Rigid.Position += Rigid.Velocity * dt;
+        // Moving by a velocity the game gave it (a spinning obstacle): carry it along as the
+        // solver would, placed once rather than moved and then turned.
+        var centre = Rigid.Position + Rigid.Velocity * dt;
+        var orientation = Rigid.Orientation;
         var w = AngularVelocity;
         var angle = w.Length() * dt;
         if (angle > 0f)
         {
             var turn = Quaternion.CreateFromAxisAngle(w / w.Length(), angle);
-            Rigid.Orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
+            orientation = Quaternion.Normalize(turn * Rotation).ToJitter();
         }
+        PlaceRigid(centre, orientation);
     }
 
     /// <summary>

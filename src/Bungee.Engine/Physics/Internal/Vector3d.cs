@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Bungee.Engine.Physics.Internal;
 
@@ -22,7 +23,12 @@ internal readonly record struct Vector3d(double X, double Y, double Z)
 
     public static Vector3d operator *(double s, Vector3d a) => new(a.X * s, a.Y * s, a.Z * s);
 
-    public static Vector3d operator /(Vector3d a, double s) => new(a.X / s, a.Y / s, a.Z / s);
+    // Division is the slow step of the rope's solve: X and Y share one instruction (the same quotients).
+    public static Vector3d operator /(Vector3d a, double s)
+    {
+        var xy = Vector128.Create(a.X, a.Y) / Vector128.Create(s);
+        return new(xy.GetElement(0), xy.GetElement(1), a.Z / s);
+    }
 
     public static double Dot(Vector3d a, Vector3d b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Bungee.Engine.Physics.Internal;
 using Jitter2.LinearMath;
 
@@ -352,13 +353,7 @@ public sealed class Rope
             var springK = bodyDriven ? _stiffness / _restLength : _stiffness / segmentLength;
             var damping = 2.0 * _settings.DampingRatio * Math.Sqrt(endMass / springK) / h;
 
-            Array.Copy(_x, _prev, _x.Length);
-            _x[0] = Vector3d.Lerp(_anchorFrom, anchorTo, t);
-            for (var i = 1; i < last; i++)
-            {
-                _v[i] = (_v[i] + gravity * h) * drag;
-                _x[i] += _v[i] * h;
-            }
+            MoveFreeParticles(Vector3d.Lerp(_anchorFrom, anchorTo, t), gravity * h, drag, h);
             if (endPinned)
             {
                 _x[last] = Vector3d.Lerp(endFrom, endTo, t);
@@ -372,7 +367,7 @@ public sealed class Rope
             _solver.Solve(_x, _prev, _inverseMass, segmentLength, compliance, damping);
             Collide(collideEnd: body == null && !endPinned);
 
-            for (var i = 0; i <= last; i++) _v[i] = (_x[i] - _prev[i]) / h;
+            TakeVelocities(h);
             tensionSum += -_solver.Lambda[last - 1] / (h * h);
         }
 
@@ -386,6 +381,51 @@ public sealed class Rope
             var change = _v[last] - bodyVelocity - bodyGravity * dt;
             var impulse = change / _inverseMass[last];
             body!.ApplyRopeImpulse(impulse.ToVector3(), bodyPoint.ToVector3());
+        }
+    }
+
+    // The substep's own small loops live apart from Step, so each is compiled with its vector
+    // arithmetic inlined, which the one long method did not get.
+
+    /// <summary>
+    /// Keeps each particle's start of the substep, sets the anchor where it is now and lets the
+    /// particles between the two ends fall: <paramref name="fall"/> is gravity's change of speed
+    /// over the substep.
+    /// </summary>
+    private void MoveFreeParticles(Vector3d anchor, Vector3d fall, double drag, double h)
+    {
+        // Plain arrays, not spans: code compiled ahead of time cannot hold the runtime's span code
+        // made over a type of this assembly.
+        var x = _x;
+        var prev = _prev;
+        var v = _v;
+        var last = x.Length - 1;
+        prev[0] = x[0];
+        x[0] = anchor;
+        for (var i = 1; i < last; i++)
+        {
+            var p = x[i];
+            prev[i] = p;
+            var speed = (v[i] + fall) * drag;
+            v[i] = speed;
+            x[i] = p + speed * h;
+        }
+        prev[last] = x[last];
+    }
+
+    /// <summary>Each particle's velocity is its move over the substep, X and Y divided in one instruction.</summary>
+    private void TakeVelocities(double h)
+    {
+        var x = _x;
+        var prev = _prev;
+        var v = _v;
+        var step = Vector128.Create(h);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var p = x[i];
+            var q = prev[i];
+            var xy = (Vector128.Create(p.X, p.Y) - Vector128.Create(q.X, q.Y)) / step;
+            v[i] = new Vector3d(xy.GetElement(0), xy.GetElement(1), (p.Z - q.Z) / h);
         }
     }
 
@@ -424,33 +464,44 @@ public sealed class Rope
     private void Collide(bool collideEnd)
     {
         var lastToCollide = collideEnd ? _segments : _segments - 1;
+        var x = _x;
         // Particles never meet each other here, so taking the colliders one at a time over every
         // particle pushes each particle through the same colliders in the same order.
         for (var c = 0; c < _enabledCount; c++)
         {
             var collider = _enabled[c];
             var bounded = collider.Reach(_settings.Radius, out var low, out var high);
+            // The ground is the collider every rope has: its test is a height, made here.
+            var ground = collider.Kind == RopeColliderKind.Ground;
+            var floor = collider.Position.Y + (double)_settings.Radius;
             for (var i = 1; i <= lastToCollide; i++)
             {
-                var before = _x[i];
-                if (bounded && Outside(before, low, high)) continue;
-                if (!collider.PushOut(ref _x[i], _settings.Radius)) continue;
+                var before = x[i];
+                if (ground)
+                {
+                    if (before.Y >= floor) continue;
+                    x[i] = before with { Y = floor };
+                }
+                else
+                {
+                    // Outside the box the collider can reach: not tried. A particle gone astray
+                    // (not a number) is never outside: the full test takes it, as before.
+                    if (bounded && (before.X < low.X || before.X > high.X || before.Y < low.Y || before.Y > high.Y
+                        || before.Z < low.Z || before.Z > high.Z)) continue;
+                    if (!collider.PushOut(ref x[i], _settings.Radius)) continue;
+                }
 
                 // Friction: keep only part of the sliding along the surface.
-                var push = _x[i] - before;
+                var push = x[i] - before;
                 var pushLength = push.Length();
                 if (pushLength < 1e-12) continue;
                 var normal = push / pushLength;
-                var move = _x[i] - _prev[i];
+                var move = x[i] - _prev[i];
                 var slide = move - normal * Vector3d.Dot(move, normal);
-                _x[i] -= slide * ColliderFriction;
+                x[i] -= slide * ColliderFriction;
             }
         }
     }
-
-    // A particle gone astray (not a number) is never outside: the full test takes it, as before.
-    private static bool Outside(Vector3d p, Vector3d low, Vector3d high) =>
-        p.X < low.X || p.X > high.X || p.Y < low.Y || p.Y > high.Y || p.Z < low.Z || p.Z > high.Z;
 
     /// <summary>
     /// Inverse mass of the body as felt at the tie point along the rope: a rope tied off the

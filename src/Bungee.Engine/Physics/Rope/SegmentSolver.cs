@@ -11,10 +11,6 @@ internal sealed class SegmentSolver
 {
     private const int MaxPasses = 3;
 
-    private readonly double[] _lower;
-    private readonly double[] _diag;
-    private readonly double[] _upper;
-    private readonly double[] _rhs;
     private readonly double[] _scratchC;
     private readonly double[] _scratchD;
     // Per substep: how far each particle moved, and how each segment lines up with the next.
@@ -23,10 +19,6 @@ internal sealed class SegmentSolver
 
     public SegmentSolver(int segments)
     {
-        _lower = new double[segments];
-        _diag = new double[segments];
-        _upper = new double[segments];
-        _rhs = new double[segments];
         _scratchC = new double[segments];
         _scratchD = new double[segments];
         _move = new Vector3d[segments + 1];
@@ -49,33 +41,19 @@ internal sealed class SegmentSolver
     public void Solve(Vector3d[] x, Vector3d[] prev, double[] inverseMass, double restLength,
         double compliance, double damping)
     {
-        var n = Normal.Length;
-        var normal = Normal;
-        var stretch = Stretch;
-        var active = Active;
-        for (var j = 0; j < n; j++)
-        {
-            var d = x[j + 1] - x[j];
-            var length = d.Length();
-            stretch[j] = length - restLength;
-            active[j] = length > 1e-12 && stretch[j] > 0 && inverseMass[j] + inverseMass[j + 1] > 0;
-            normal[j] = active[j] ? d / length : Vector3d.Zero;
-        }
-        var move = _move;
-        for (var i = 0; i <= n; i++) move[i] = x[i] - prev[i];
-        var alignment = _alignment;
-        for (var j = 0; j < n - 1; j++) alignment[j] = Vector3d.Dot(normal[j], normal[j + 1]);
+        Measure(x, prev, inverseMass, restLength);
 
         // A segment that would have to push (its damping outweighs its stretch) goes slack and
         // the rest are solved again. A hanging rope flickers between slack and taut near its
         // free end, so the passes are capped; what still pushes after them is simply dropped.
-        var lambda = Lambda;
+        var n = Normal.Length;
+        var active = Active.AsSpan(0, n);
+        var lambda = Lambda.AsSpan(0, n);
         for (var pass = 0; pass < MaxPasses; pass++)
         {
-            Build(inverseMass, compliance, damping);
-            SolveTridiagonal(n);
+            SolveRows(inverseMass, compliance, damping);
             var changed = false;
-            for (var j = 0; j < n; j++)
+            for (var j = 0; j < active.Length; j++)
             {
                 if (active[j] && lambda[j] > 0)
                 {
@@ -86,63 +64,102 @@ internal sealed class SegmentSolver
             if (!changed) break;
         }
 
+        Apply(x, inverseMass);
+    }
+
+    /// <summary>
+    /// Each segment's stretch and direction, whether it pulls, each particle's move since the
+    /// substep began, and how each segment lines up with the next.
+    /// </summary>
+    private void Measure(Vector3d[] x, Vector3d[] prev, double[] inverseMass, double restLength)
+    {
+        // Plain arrays of the rope's vectors, not spans: code compiled ahead of time cannot hold the
+        // runtime's span code made over a type of this assembly, so it was compiled at the first fall.
+        var normal = Normal;
+        var n = normal.Length;
+        var stretch = Stretch.AsSpan(0, n);
+        var active = Active.AsSpan(0, n);
+        var alignment = _alignment.AsSpan(0, n);
+        var move = _move;
+        var points = x;
+        var starts = prev;
+        var w = inverseMass.AsSpan(0, n + 1);
+        var from = points[0];
+        var wFrom = w[0];
+        var before = Vector3d.Zero;
+        for (var j = 0; j < n; j++)
+        {
+            var to = points[j + 1];
+            var wTo = w[j + 1];
+            var d = to - from;
+            var length = d.Length();
+            var s = length - restLength;
+            stretch[j] = s;
+            var pulls = length > 1e-12 && s > 0 && wFrom + wTo > 0;
+            active[j] = pulls;
+            var along = pulls ? d / length : Vector3d.Zero;
+            normal[j] = along;
+            move[j] = from - starts[j];
+            if (j > 0) alignment[j - 1] = Vector3d.Dot(before, along);
+            before = along;
+            from = to;
+            wFrom = wTo;
+        }
+        move[n] = from - starts[n];
+    }
+
+    /// <summary>Moves the particles by each pulling segment's impulse.</summary>
+    private void Apply(Vector3d[] x, double[] inverseMass)
+    {
+        var normal = Normal;
+        var n = normal.Length;
+        var active = Active.AsSpan(0, n);
+        var lambda = Lambda.AsSpan(0, n);
+        var points = x;
+        var w = inverseMass.AsSpan(0, n + 1);
         for (var j = 0; j < n; j++)
         {
             if (!active[j] || lambda[j] > 0) { lambda[j] = 0; continue; }
             var impulse = normal[j] * lambda[j];
-            x[j] -= impulse * inverseMass[j];
-            x[j + 1] += impulse * inverseMass[j + 1];
+            points[j] -= impulse * w[j];
+            points[j + 1] += impulse * w[j + 1];
         }
     }
 
-    private void Build(double[] w, double compliance, double damping)
+    /// <summary>
+    /// Sets up each row of the linearised system and solves it (Thomas algorithm; the matrix is
+    /// diagonally dominant, so no pivoting is needed). Each row is made as the sweep reaches it:
+    /// its sums then run while the previous row's division is still under way. A row's two
+    /// quotients share one division instruction.
+    /// </summary>
+    private void SolveRows(double[] w, double compliance, double damping)
     {
-        var n = Normal.Length;
         var normal = Normal;
-        var stretch = Stretch;
-        var active = Active;
+        var n = normal.Length;
+        var stretch = Stretch.AsSpan(0, n);
+        var active = Active.AsSpan(0, n);
         var move = _move;
-        var alignment = _alignment;
-        var lower = _lower;
-        var diag = _diag;
-        var upper = _upper;
-        var rhs = _rhs;
-        var scale = 1 + damping;
-        for (var j = 0; j < n; j++)
-        {
-            if (!active[j])
-            {
-                lower[j] = 0;
-                upper[j] = 0;
-                diag[j] = 1;
-                rhs[j] = 0;
-                continue;
-            }
-            diag[j] = scale * (w[j] + w[j + 1]) + compliance;
-            lower[j] = j > 0 && active[j - 1] ? -scale * w[j] * alignment[j - 1] : 0;
-            upper[j] = j < n - 1 && active[j + 1] ? -scale * w[j + 1] * alignment[j] : 0;
-            var relativeMove = move[j + 1] - move[j];
-            rhs[j] = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
-        }
-    }
-
-    // Thomas algorithm; the matrix is diagonally dominant, so no pivoting is needed. Each row's
-    // two quotients share one division instruction, and the previous row's are kept at hand.
-    private void SolveTridiagonal(int n)
-    {
+        var alignment = _alignment.AsSpan(0, n);
+        var masses = w.AsSpan(0, n + 1);
         var c = _scratchC.AsSpan(0, n);
         var d = _scratchD.AsSpan(0, n);
-        var lower = _lower.AsSpan(0, n);
-        var diag = _diag.AsSpan(0, n);
-        var upper = _upper.AsSpan(0, n);
-        var rhs = _rhs.AsSpan(0, n);
-        var first = Vector128.Create(upper[0], rhs[0]) / Vector128.Create(diag[0]);
-        var cPrev = c[0] = first.GetElement(0);
-        var dPrev = d[0] = first.GetElement(1);
-        for (var j = 1; j < n; j++)
+        var scale = 1 + damping;
+        double cPrev = 0, dPrev = 0;
+        for (var j = 0; j < n; j++)
         {
-            var m = diag[j] - lower[j] * cPrev;
-            var row = Vector128.Create(upper[j], rhs[j] - lower[j] * dPrev) / Vector128.Create(m);
+            // An inactive (slack) row is the identity: its impulse comes out as nothing.
+            double lower = 0, diag = 1, upper = 0, rhs = 0;
+            if (active[j])
+            {
+                diag = scale * (masses[j] + masses[j + 1]) + compliance;
+                lower = j > 0 && active[j - 1] ? -scale * masses[j] * alignment[j - 1] : 0;
+                upper = j < n - 1 && active[j + 1] ? -scale * masses[j + 1] * alignment[j] : 0;
+                var relativeMove = move[j + 1] - move[j];
+                rhs = -stretch[j] - damping * Vector3d.Dot(normal[j], relativeMove);
+            }
+            var row = j == 0
+                ? Vector128.Create(upper, rhs) / Vector128.Create(diag)
+                : Vector128.Create(upper, rhs - lower * dPrev) / Vector128.Create(diag - lower * cPrev);
             cPrev = c[j] = row.GetElement(0);
             dPrev = d[j] = row.GetElement(1);
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bungee.Engine.Physics.Sync;
 
 /// <summary>
@@ -90,7 +92,9 @@ internal sealed class TriggerVolumes(ContactDispatch dispatch)
     {
         if (volume.Colliders.Length == 1 && volume.Colliders[0] is SphereCollider sphere)
         {
-            volume.SphereCentre = sphere.Node.TransformPoint(sphere.Center);
+            // A sphere on its node's own point (a coin) is centred where the node stands, which
+            // needs only the parent's pose: a coin's own changes with its spin every frame.
+            volume.SphereCentre = sphere.Center == Vector3.Zero ? sphere.Node.Position : sphere.Node.TransformPoint(sphere.Center);
             volume.SphereRadius = sphere.Radius * SphereCollider.MaxAbs(sphere.Node.LossyScale);
             volume.IsSphere = true;
             return;

@@ -15,10 +15,16 @@ public class MoveWithPlayer : Component
 
     protected override void Update() => OnUpdate();
 
+    // The round's controller outlives the level's props, so each prop looks it up once; a coin
+    // asking the singleton every frame was a good part of the end panel's frame.
+    GameMgr? _game;
+
+    GameMgr Game => _game is { IsDestroyed: false } known ? known : _game = GameMgr.Instance!;
+
     /// <summary>The per-frame step; props that also turn override it and call this first.</summary>
     protected virtual void OnUpdate()
     {
-        var x = GameMgr.Instance!.Jumper.Node.Position.X - Offset;
+        var x = Game.Jumper.Node.Position.X - Offset;
         var own = Node.Position;
         // A jumper hanging still leaves the prop in place: nothing to write, and its world pose is kept.
         if (own.X == x) return;
