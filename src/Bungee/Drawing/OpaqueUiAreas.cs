@@ -57,8 +57,7 @@ public sealed class OpaqueUiAreas
         var through = 1f - Math.Clamp(shape.Color.A * item.Color.A, 0f, 1f);
         if (!item.HasOutline || item.OutlineStyle != OutlineStyle.Outline || !GrowsEvenly(sprite)) return through;
         var outline = Math.Clamp(item.OutlineColor.A, 0f, 1f);
-        var clear = 1f - outline;
-        var deepened = outline < 1f ? 1f - clear * clear * clear : 0f;
+        var deepened = outline < 1f ? UiPainter.DeepeningAlpha(outline) : 0f;
         return through * (1f - shape.Color.A * outline) * (1f - shape.Color.A * deepened);
     }
 

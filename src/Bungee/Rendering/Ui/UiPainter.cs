@@ -92,13 +92,22 @@ public sealed unsafe class UiPainter : IDisposable
         Emit(_local, localToScreen, tint);
         if (tint.A < 1f)
         {
-            // Four layers of alpha a cover 1 - (1 - a)^4; the grown copy gave a, this gives the rest.
-            float clear = 1f - tint.A;
             _local.Clear();
             _tessellator.Tessellate(sprite, pixelSize, _local);
-            Emit(_local, localToScreen, tint.WithAlpha(1f - clear * clear * clear));
+            Emit(_local, localToScreen, tint.WithAlpha(DeepeningAlpha(tint.A)));
         }
         return true;
+    }
+
+    /// <summary>
+    /// The alpha of the copy that deepens a see-through outline of <paramref name="outlineAlpha"/>
+    /// under its sprite: four layers of alpha a cover 1 - (1 - a)^4; the grown copy gives a, this
+    /// copy the rest.
+    /// </summary>
+    public static float DeepeningAlpha(float outlineAlpha)
+    {
+        float clear = 1f - outlineAlpha;
+        return 1f - clear * clear * clear;
     }
 
     /// <summary>
@@ -111,13 +120,14 @@ public sealed unsafe class UiPainter : IDisposable
     /// </summary>
     public bool DrawOutlinedSprite(Sprite sprite, Vector2 pixelSize, in Matrix3x2 localToScreen, Vector2 grow, Color outline, Color tint, FillMethod method)
     {
+        // A partly filled sprite has no even outline: the caller draws it another way.
+        if (method != FillMethod.None) return false;
         if (sprite.Shapes.Count != 1 || !(outline.A > 0f && outline.A < 1f) || !(tint.A > 0f) || pixelSize.X <= 0 || pixelSize.Y <= 0)
         {
             if (!DrawSpriteOutline(sprite, pixelSize, localToScreen, grow, outline, method)) return false;
-            DrawSprite(sprite, pixelSize, localToScreen, tint, 1f, method);
+            DrawSprite(sprite, pixelSize, localToScreen, tint);
             return true;
         }
-        if (method != FillMethod.None) return false;
         _local.Clear();
         if (!_tessellator.TessellateGrown(sprite, pixelSize, grow, _local)) return false;
         Emit(_local, localToScreen, outline);
@@ -133,8 +143,7 @@ public sealed unsafe class UiPainter : IDisposable
     /// </summary>
     public static Color OverDeepening(float shapeAlpha, Color outline, Color tint)
     {
-        float clear = 1f - outline.A;
-        float deep = 1f - clear * clear * clear;
+        float deep = DeepeningAlpha(outline.A);
         float topAlpha = Math.Clamp(shapeAlpha * tint.A, 0f, 1f);
         float under = deep * (1f - topAlpha);
         float alpha = tint.A + under;

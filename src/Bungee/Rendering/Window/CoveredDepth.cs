@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Bungee.Engine.Graphics.Color;
 
 namespace Bungee.Rendering;
 
@@ -10,7 +11,7 @@ namespace Bungee.Rendering;
 /// </summary>
 public static class CoveredDepth
 {
-    public static void Mark(IReadOnlyList<RectF> areas, Bungee.Engine.Graphics.Color? standIn = null)
+    public static void Mark(IReadOnlyList<RectF> areas, Color? standIn = null)
     {
         if (areas.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -18,7 +19,7 @@ public static class CoveredDepth
         Rlgl.EnableDepthMask();
         NativeGl.DepthFunc(NativeGl.DepthTest.Always);
         if (standIn is null) NativeGl.ColorMask(false);
-        var colour = (standIn ?? Bungee.Engine.Graphics.Color.White).WithAlpha(1f).ToRaylib();
+        var colour = (standIn ?? Color.White).WithAlpha(1f).ToRaylib();
         // The 2D view's depth range puts z = 0 at the near end.
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
